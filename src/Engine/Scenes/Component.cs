@@ -18,8 +18,8 @@ public abstract class Component
     public bool IsAlive => !DestroyRequested && SceneObject is { IsAlive: true };
 
     internal bool DestroyRequested;
-    internal bool Created;
-    internal bool Started;
+    internal bool CreatedFlag;
+    internal bool StartedFlag;
     internal bool EnabledCalled;
     internal List<Routine>? Routines;
 

@@ -95,8 +95,8 @@ internal sealed class Lifecycle
 
     private void Create(Component c)
     {
-        if (c.Created) return;
-        c.Created = true;
+        if (c.CreatedFlag) return;
+        c.CreatedFlag = true;
         Guard(c, static x => x.RunCreate(), "creation");
     }
 
@@ -136,8 +136,8 @@ internal sealed class Lifecycle
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.DestroyRequested || !c.Enabled || !c.Created) continue;
-            if (forStart ? !c.Started : c.Started && (c.Routines is { Count: > 0 } || HasUpdate(c))) _buffer.Add(c);
+            if (c.DestroyRequested || !c.Enabled || !c.CreatedFlag) continue;
+            if (forStart ? !c.StartedFlag : c.StartedFlag && (c.Routines is { Count: > 0 } || HasUpdate(c))) _buffer.Add(c);
         }
 
         var children = obj.Transform.ChildList;
@@ -163,8 +163,8 @@ internal sealed class Lifecycle
             for (var i = 0; i < _buffer.Count; i++)
             {
                 var c = _buffer[i];
-                if (c.Started || !c.IsActiveAndEnabled) continue;
-                c.Started = true;
+                if (c.StartedFlag || !c.IsActiveAndEnabled) continue;
+                c.StartedFlag = true;
                 Guard(c, static x => x.RunStart(), "start");
             }
         }
@@ -241,7 +241,7 @@ internal sealed class Lifecycle
     {
         if (!obj.IsAlive || !obj.ActiveSelf) return;
         foreach (var c in obj.ComponentList)
-            if (!c.DestroyRequested && c.Enabled && c.Created) _buffer.Add(c);
+            if (!c.DestroyRequested && c.Enabled && c.CreatedFlag) _buffer.Add(c);
         foreach (var child in obj.Transform.ChildList) CollectActive(child.SceneObject);
     }
 
@@ -293,7 +293,7 @@ internal sealed class Lifecycle
         var obj = c.SceneObject;
         if (!obj.ComponentList.Contains(c)) return;
         Disable(c);
-        if (c.Created) Guard(c, static x => x.RunDestroyed(), "destroy");
+        if (c.CreatedFlag) Guard(c, static x => x.RunDestroyed(), "destroy");
         obj.ComponentList.Remove(c);
     }
 
@@ -314,9 +314,9 @@ internal sealed class Lifecycle
         {
             Disable(c);
             c.DestroyRequested = true;
-            if (c.Created)
+            if (c.CreatedFlag)
             {
-                c.Created = false;
+                c.CreatedFlag = false;
                 Guard(c, static x => x.RunDestroyed(), "destroy");
             }
         }

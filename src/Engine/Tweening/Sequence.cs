@@ -51,7 +51,7 @@ public sealed class Sequence : Tween
             var e = _elements[i];
             if (e.Callback is not null)
             {
-                if (forward && !e.Done && time >= e.Start)
+                if (forward && !e.Done && time + TimeSlack >= e.Start)
                 {
                     e.Done = true;
                     e.Callback();
@@ -62,14 +62,16 @@ public sealed class Sequence : Tween
 
             if (e.Tween is not { } tween) continue;
             var local = time - e.Start - tween.Delay;
-            if (local < 0f)
+            if (local + TimeSlack < 0f)
             {
                 if (!forward && tween.Begun) tween.Apply(0f);
                 continue;
             }
 
             var full = tween.FullDuration;
-            tween.Apply(Math.Min(local, full));
+            local = Math.Max(local, 0f);
+            if (local + TimeSlack >= full) local = full;
+            tween.Apply(local);
             if (forward && !e.Done && local >= full)
             {
                 e.Done = true;

@@ -16,6 +16,7 @@ public abstract class Tween
     private Action? _onEnd;
     private TaskCompletionSource? _done;
 
+    internal const float TimeSlack = 1e-4f;
     internal float Elapsed;
     private int _lastLoop = -1;
     internal bool InSequence;
@@ -93,8 +94,11 @@ public abstract class Tween
         }
 
         Elapsed += dt;
+        // Frame times summed in floats drift a little; a tenth of a millisecond is well inside a frame.
         var t = Elapsed - Delay;
-        if (t < 0f) return true;
+        if (t + TimeSlack < 0f) return true;
+        t = Math.Max(t, 0f);
+        if (Loops >= 0 && t + TimeSlack >= FullDuration) t = FullDuration;
         Apply(t);
         if (Loops >= 0 && t >= FullDuration)
         {
