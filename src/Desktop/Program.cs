@@ -1,0 +1,1 @@
+Console.WriteLine("Tabby Tray: the window comes with the next commit.");
