@@ -9,14 +9,8 @@ public sealed class LocalizationOptions
     /// <summary>The offered languages in the order the game lists them.</summary>
     public required IReadOnlyList<Locale> Locales { get; init; }
 
-    /// <summary>Where the layer keeps its settings file (the game's data folder).</summary>
-    public required string SettingsDirectory { get; init; }
-
-    /// <summary>Completes on the next frame's task step; initialisation always resumes there.</summary>
-    public required Func<Task> NextFrame { get; init; }
-
-    public Action<string>? LogInfo { get; init; }
-    public Action<string>? LogError { get; init; }
+    /// <summary>Where the layer keeps its settings file; null takes the current runtime's data folder.</summary>
+    public string? SettingsDirectory { get; init; }
 
     /// <summary>The system's language, picked on first run when offered; null reads <see cref="CultureInfo.CurrentUICulture"/>.</summary>
     public CultureInfo? SystemCulture { get; init; }

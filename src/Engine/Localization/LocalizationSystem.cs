@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using TabbyTray.Engine.Audio;
+using TabbyTray.Engine.Platform;
+using TabbyTray.Engine.Tasks;
 
 namespace TabbyTray.Engine.Localization;
 
@@ -15,9 +17,6 @@ public sealed class LocalizationSystem
     public const string FallbackCode = "en";
 
     private readonly Locale[] _locales;
-    private readonly Func<Task> _nextFrame;
-    private readonly Action<string>? _logInfo;
-    private readonly Action<string>? _logError;
     private readonly CultureInfo? _systemCulture;
     private readonly Func<string, AudioClip?>? _findClip;
     private readonly LocaleSettingsFile _settings;
@@ -37,16 +36,25 @@ public sealed class LocalizationSystem
         {
             if (!codes.Add(locale.Code)) throw new ArgumentException($"locale \"{locale.Code}\" is listed twice", nameof(options));
         }
-        _nextFrame = options.NextFrame;
-        _logInfo = options.LogInfo;
-        _logError = options.LogError;
         _systemCulture = options.SystemCulture;
         _findClip = options.FindClip;
-        _settings = new LocaleSettingsFile(options.SettingsDirectory);
+        _settings = new LocaleSettingsFile(options.SettingsDirectory ?? Runtime.Current.DataPath);
     }
 
-    /// <summary>The game's instance, which references without a system of their own read from.</summary>
-    public static LocalizationSystem? Current { get; set; }
+    /// <summary>
+    /// The running game's instance, which references without a system of their own read from. It is a service of the
+    /// current runtime, so runtimes side by side (tests) each have their own.
+    /// </summary>
+    public static LocalizationSystem? Current
+    {
+        get => Runtime.CurrentOrNull?.FindService<LocalizationSystem>();
+        set
+        {
+            var runtime = Runtime.Current;
+            if (value is null) runtime.Services.Remove(typeof(LocalizationSystem));
+            else runtime.SetService(value);
+        }
+    }
 
     public IReadOnlyList<Locale> Locales => _locales;
 
@@ -67,11 +75,11 @@ public sealed class LocalizationSystem
         Select(_locales[index]);
     }
 
-    /// <summary>Reads the settings, then resumes on the next frame's task step, however often it is awaited.</summary>
+    /// <summary>Reads the settings, then resumes on the next frame's task step of the current runtime, however often it is called.</summary>
     public async Task InitializeAsync()
     {
         _ = SelectedLocale;
-        await _nextFrame();
+        await Wait.NextFrame();
     }
 
     public void AddTable(StringTable table) => _tables[table.Name] = table;
@@ -158,7 +166,7 @@ public sealed class LocalizationSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _logError?.Invoke($"Localization: cannot store the language in {_settings.Path}: {FirstLine(e.Message)}");
+            Log.Error($"Localization: cannot store the language in {_settings.Path}: {FirstLine(e.Message)}");
         }
         if (changed) LanguageChanged?.Invoke(offered);
     }
@@ -172,14 +180,14 @@ public sealed class LocalizationSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            _logError?.Invoke($"Localization: settings file {_settings.Path} is unreadable, using the default language: {FirstLine(e.Message)}");
+            Log.Error($"Localization: settings file {_settings.Path} is unreadable, using the default language: {FirstLine(e.Message)}");
         }
 
         if (stored is not null)
         {
             var locale = FindLocale(stored);
             if (locale is not null) return locale;
-            _logInfo?.Invoke($"Localization: stored language \"{stored}\" is not offered, using the default language");
+            Log.Info($"Localization: stored language \"{stored}\" is not offered, using the default language");
         }
 
         for (var culture = _systemCulture ?? CultureInfo.CurrentUICulture;
@@ -225,7 +233,7 @@ public sealed class LocalizationSystem
     // A label that refreshes every frame would repeat the same miss; one line per distinct miss is enough.
     private void ReportOnce(string message)
     {
-        if (_reported.Add(message)) _logError?.Invoke(message);
+        if (_reported.Add(message)) Log.Error(message);
     }
 
     private static string KeyIdText(long keyId) => keyId.ToString(CultureInfo.InvariantCulture);

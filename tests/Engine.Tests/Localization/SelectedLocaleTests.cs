@@ -1,4 +1,6 @@
 using TabbyTray.Engine.Localization;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.Tasks;
 
 namespace TabbyTray.Engine.Tests.Localization;
 
@@ -54,7 +56,6 @@ public sealed class SelectedLocaleTests : IDisposable
         {
             Locales = [new Locale("de", "Deutsch"), new Locale("ru", "Русский")],
             SettingsDirectory = _setup.DataDir,
-            NextFrame = () => Task.CompletedTask,
             SystemCulture = System.Globalization.CultureInfo.GetCultureInfo("fr"),
         });
         Assert.Equal("de", system.SelectedLocale.Code);
@@ -99,12 +100,11 @@ public sealed class SelectedLocaleTests : IDisposable
     public void A_settings_folder_that_cannot_be_written_logs_and_keeps_the_choice_for_the_run()
     {
         File.WriteAllText(Path.Combine(_setup.DataDir, "blocked"), "a file, not a folder");
+        _setup.Runtime.MakeCurrent();
         var system = new LocalizationSystem(new LocalizationOptions
         {
             Locales = TestSetup.Locales,
             SettingsDirectory = Path.Combine(_setup.DataDir, "blocked"),
-            NextFrame = () => Task.CompletedTask,
-            LogError = _setup.Errors.Add,
         });
 
         system.SelectLocale(1);
@@ -129,5 +129,46 @@ public sealed class SelectedLocaleTests : IDisposable
         Assert.False(again.IsCompleted);
         _setup.StepFrame();
         Assert.True(again.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Start_code_awaiting_initialisation_resumes_in_the_task_step_of_the_next_frame()
+    {
+        File.WriteAllText(_setup.SettingsPath, """{"locale":"ru"}""");
+        var system = _setup.CreateWithTables();
+        var seen = new List<string>();
+        var obj = new SceneObject("Startup");
+        obj.Add(new Watcher { Seen = seen });
+        obj.Add(new Starter { System = system, Seen = seen });
+
+        _setup.StepFrame();
+        _setup.StepFrame();
+        _setup.StepFrame();
+
+        Assert.Equal(
+            ["update 1", "update 2", "resumed 2: Играть", "update 3"],
+            seen);
+        Assert.Empty(_setup.Errors);
+    }
+
+    private sealed class Starter : Component
+    {
+        public required LocalizationSystem System;
+        public required List<string> Seen;
+
+        protected override void OnStart() => Begin().Forget();
+
+        private async Task Begin()
+        {
+            await System.InitializeAsync();
+            Seen.Add($"resumed {Runtime.Current.FrameCount}: {System.GetText("Menu", "Play")}");
+        }
+    }
+
+    private sealed class Watcher : Component
+    {
+        public required List<string> Seen;
+
+        protected override void OnUpdate() => Seen.Add($"update {Runtime.Current.FrameCount}");
     }
 }

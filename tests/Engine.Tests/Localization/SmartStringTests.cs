@@ -107,31 +107,32 @@ public sealed class SmartStringTests : IDisposable
     }
 }
 
-[CollectionDefinition(nameof(CurrentSystem), DisableParallelization = true)]
-public sealed class CurrentSystem;
-
-[Collection(nameof(CurrentSystem))]
 public sealed class CurrentSystemTests : IDisposable
 {
     private readonly TestSetup _setup = new();
 
-    public void Dispose()
-    {
-        LocalizationSystem.Current = null;
-        _setup.Dispose();
-    }
+    public void Dispose() => _setup.Dispose();
 
     [Fact]
-    public void References_without_a_source_read_the_current_system()
+    public void References_without_a_source_read_the_current_runtimes_system()
     {
+        var system = _setup.CreateWithTables();
         var reference = new StringReference("Menu", "Play");
         Assert.Equal("Play", reference.GetText());
 
-        var system = _setup.CreateWithTables();
         LocalizationSystem.Current = system;
         system.SelectLocale(1);
-
         Assert.Equal("Spielen", reference.GetText());
         Assert.Equal(1001, reference.KeyId);
+
+        using (var other = new TestSetup())
+        {
+            other.Runtime.MakeCurrent();
+            Assert.Null(LocalizationSystem.Current);
+            Assert.Equal("Play", reference.GetText());
+        }
+
+        _setup.Runtime.MakeCurrent();
+        Assert.Same(system, LocalizationSystem.Current);
     }
 }

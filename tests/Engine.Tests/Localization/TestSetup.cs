@@ -1,10 +1,12 @@
 using System.Globalization;
 using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.Localization;
+using TabbyTray.Engine.Platform;
+using TabbyTray.Engine.Scenes;
 
 namespace TabbyTray.Engine.Tests.Localization;
 
-/// <summary>A temporary data folder, a hand-stepped frame wait and the log lines of one system.</summary>
+/// <summary>A temporary data folder and a runtime of its own, whose log holds the system's lines.</summary>
 internal sealed class TestSetup : IDisposable
 {
     public static readonly Locale[] Locales =
@@ -14,27 +16,31 @@ internal sealed class TestSetup : IDisposable
         new("ru", "Русский"),
     ];
 
-    private readonly List<TaskCompletionSource> _waiting = new();
+    public TestSetup()
+    {
+        Directory.CreateDirectory(DataDir);
+        Runtime = new Runtime(Array.Empty<SceneEntry>()) { DataPath = DataDir };
+    }
 
-    public TestSetup() => Directory.CreateDirectory(DataDir);
-
+    public Runtime Runtime { get; }
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "tabbytray-loc-" + Guid.NewGuid().ToString("N"));
-    public List<string> Errors { get; } = new();
-    public List<string> Infos { get; } = new();
+    public IReadOnlyList<string> Errors => Lines(LogLevel.Error);
+    public IReadOnlyList<string> Infos => Lines(LogLevel.Info);
     public Dictionary<string, AudioClip> Clips { get; } = new();
 
     public string SettingsPath => Path.Combine(DataDir, "localization.json");
 
-    public LocalizationSystem Create(string systemCulture = "en-US") => new(new LocalizationOptions
+    /// <summary>A system that keeps its settings in the runtime's data folder; the runtime becomes current on this thread.</summary>
+    public LocalizationSystem Create(string systemCulture = "en-US")
     {
-        Locales = Locales,
-        SettingsDirectory = DataDir,
-        NextFrame = NextFrame,
-        LogInfo = Infos.Add,
-        LogError = Errors.Add,
-        SystemCulture = CultureInfo.GetCultureInfo(systemCulture),
-        FindClip = name => Clips.GetValueOrDefault(name),
-    });
+        Runtime.MakeCurrent();
+        return new LocalizationSystem(new LocalizationOptions
+        {
+            Locales = Locales,
+            SystemCulture = CultureInfo.GetCultureInfo(systemCulture),
+            FindClip = name => Clips.GetValueOrDefault(name),
+        });
+    }
 
     /// <summary>A system with the tables the tests read.</summary>
     public LocalizationSystem CreateWithTables(string systemCulture = "en-US")
@@ -54,25 +60,14 @@ internal sealed class TestSetup : IDisposable
         "1006,timer,\"{DAYS}d {HOURS:00}:{MINUTES:00} for {USER}\",\"{DAYS}T {HOURS:00}:{MINUTES:00} für {USER}\",\"{DAYS}д {HOURS:00}:{MINUTES:00} для {USER}\"\n" +
         "1007,broken,\"Oops {\",\"Hoppla {\",\"Ой {\"\n";
 
-    public int PendingFrames => _waiting.Count;
+    public void StepFrame() => Runtime.Step(1f / 60);
 
-    /// <summary>Runs one frame's task step: every wait begun before it completes.</summary>
-    public void StepFrame()
-    {
-        var due = _waiting.ToArray();
-        _waiting.Clear();
-        foreach (var wait in due) wait.SetResult();
-    }
-
-    private Task NextFrame()
-    {
-        var wait = new TaskCompletionSource();
-        _waiting.Add(wait);
-        return wait.Task;
-    }
+    private string[] Lines(LogLevel level) =>
+        Runtime.Log.Lines.Where(l => l.Level == level).Select(l => l.Text).ToArray();
 
     public void Dispose()
     {
+        Runtime.Dispose();
         try
         {
             Directory.Delete(DataDir, recursive: true);
