@@ -42,11 +42,24 @@ public static class Instruments
     public static void Pad(SoundBuffer t, int at, float f, float gate, float v)
     {
         var env = new Adsr(0.35f, 0.5f, 0.75f, 0.45f);
-        var note = SoundBuffer.OfSeconds(env.Length(gate), t.Rate);
-        foreach (var detune in new[] { 0.9958f, 1f, 1.0042f })
-            Synth.Tone(note, 0, new Tone(Wave.Saw, f * detune, gate) { Envelope = env, Volume = 0.05f * v });
-        Synth.Filter(note, FilterKind.LowPass, MathF.Min(f * 3f, 1800f), 0.6f);
-        t.Mix(note, at, 1f, wrap: false);
+        var rate = t.Rate;
+        var frames = (int)Math.Ceiling(env.Length(gate) * rate);
+        var lowPass = new Biquad(FilterKind.LowPass, MathF.Min(f * 3f, 1800f), 0.6f, rate);
+        double s0 = f * 0.9958 / rate, s1 = (double)f / rate, s2 = f * 1.0042 / rate;
+        double p0 = 0, p1 = 0.31, p2 = 0.67;
+        var volume = 0.05f * v;
+        var s = t.Samples;
+        for (var i = 0; i < frames; i++)
+        {
+            var x = Oscillator.Sample(Wave.Saw, p0, s0) + Oscillator.Sample(Wave.Saw, p1, s1) + Oscillator.Sample(Wave.Saw, p2, s2);
+            var y = lowPass.Process(x * env.Level((float)i / rate, gate) * volume);
+            var j = at + i;
+            if (j >= s.Length) break;
+            if (j >= 0) s[j] += y;
+            p0 += s0; if (p0 >= 1) p0 -= 1;
+            p1 += s1; if (p1 >= 1) p1 -= 1;
+            p2 += s2; if (p2 >= 1) p2 -= 1;
+        }
     }
 
     /// <summary>A muffled kick: a quick downward sweep.</summary>

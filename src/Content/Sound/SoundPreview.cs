@@ -7,10 +7,10 @@ namespace TabbyTray.Content.Sound;
 public static class SoundPreview
 {
     /// <summary>Writes the files and returns one line per sound: length, peak, and its end samples.</summary>
-    public static IReadOnlyList<string> WriteAll(string directory)
+    public static IReadOnlyList<string> WriteAll(string directory, SoundLibrary? sounds = null)
     {
         Directory.CreateDirectory(directory);
-        var sounds = new SoundLibrary();
+        sounds ??= new SoundLibrary();
         var lines = new List<string>();
         foreach (var name in SoundLibrary.Names)
         {

@@ -93,13 +93,15 @@ public static class Synth
 
     /// <summary>
     /// A sine partial struck at <paramref name="start"/> that dies away exponentially: after
-    /// <paramref name="decay"/> seconds it is at about a third. Cut off once it is 80 dB down.
+    /// <paramref name="decay"/> seconds it is at about a third. Cut off once it is 70 dB below full scale.
     /// </summary>
+    private const double Floor = 3e-4;
+
     public static void Partial(SoundBuffer target, int start, double frequency, float amplitude, float decay, float attack = 0.002f)
     {
         if (amplitude <= 0f || frequency >= target.Rate * 0.45) return;
         var rate = target.Rate;
-        var frames = (int)Math.Ceiling(decay * Math.Log(Math.Max(amplitude, 1e-4) / 1e-4) * rate) + 1;
+        var frames = (int)Math.Ceiling(decay * Math.Log(Math.Max(amplitude, Floor) / Floor) * rate) + 1;
         var attackFrames = Math.Max(1, (int)(attack * rate));
         // Rotating phasor: one complex multiply a sample instead of a sine.
         var w = 2.0 * Math.PI * frequency / rate;

@@ -73,3 +73,25 @@ public class PngWriterTests
         return list;
     }
 }
+
+public class ArtPreviewTests
+{
+    [Fact]
+    public void Every_piece_and_glyph_is_written_as_a_png_with_a_contact_sheet_last()
+    {
+        var dir = Directory.CreateTempSubdirectory("tabbytray-art-").FullName;
+        try
+        {
+            var files = ArtPreview.WriteAll(dir, scale: 0.2f);
+
+            Assert.Equal(ArtLibrary.PieceNames.Count + EmojiGlyphs.CodePoints.Count + 1, files.Count);
+            Assert.Equal("contact_sheet.png", Path.GetFileName(files[^1]));
+            Assert.Contains(Path.Combine(dir, "cat_ginger.png"), files);
+            Assert.All(files, f => Assert.Equal(0x89, File.ReadAllBytes(f)[0]));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -93,3 +93,28 @@ public class SoundLibraryTests(SharedSounds shared) : IClassFixture<SharedSounds
         Assert.Throws<KeyNotFoundException>(() => _sounds.Get("bark"));
     }
 }
+
+public class SoundPreviewTests(SharedSounds shared) : IClassFixture<SharedSounds>
+{
+    [Fact]
+    public void Every_sound_is_written_as_a_wav_file_with_a_level_line()
+    {
+        var dir = Directory.CreateTempSubdirectory("tabbytray-sound-").FullName;
+        try
+        {
+            var lines = SoundPreview.WriteAll(dir, shared.Sounds);
+
+            Assert.Equal(SoundLibrary.Names.Count, lines.Count);
+            Assert.Contains(lines, l => l.StartsWith("music_menu") && l.Contains("dBFS"));
+            foreach (var name in SoundLibrary.Names)
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(dir, name + ".wav"));
+                Assert.Equal(44 + shared.Sounds.Get(name).Samples.Length * 2, bytes.Length);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
