@@ -2,7 +2,9 @@ using System.Globalization;
 using TabbyTray.Content;
 using TabbyTray.Content.Scenes;
 using TabbyTray.Engine;
+using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.MonoGame;
+using TabbyTray.Engine.MonoGame.Audio;
 using TabbyTray.Engine.Platform;
 
 namespace TabbyTray.Desktop;
@@ -82,6 +84,8 @@ internal static class Program
             }
         }
 
+        using var audio = new MonoGameAudioOutput();
+        AudioSystem.Install(runtime, audio);
         runtime.Scenes.Load(start);
         using var host = new WindowHost(runtime, new WindowOptions
         {
