@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace TabbyTray.Engine.Pathfinding;
+
+public enum GridNeighbours
+{
+    Four,
+    Eight,
+}
+
+/// <summary>
+/// A rectangular grid of nodes lying in the world's x-y plane: grid x runs along world x,
+/// grid z along world y. Walkability is kept per cell and applied by <see cref="Scan"/>.
+/// </summary>
+public sealed class GridGraph
+{
+    private GridNode[] _nodes = [];
+    private bool[] _walkable = [];
+    // Node coordinates per column and per row, in thousandths, for the nearest-node arithmetic.
+    private int[] _columnX = [];
+    private int[] _rowY = [];
+    // Low edges of the grid as last scanned, in thousandths; Center may have moved since.
+    private double _originX, _originY;
+
+    public GridGraph(int width, int depth, float nodeSize = 1f, Vector3 center = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(nodeSize, 0f);
+        NodeSize = nodeSize;
+        Center = center;
+        Resize(width, depth);
+        Scan();
+    }
+
+    /// <summary>Place in the pathfinder's list of graphs; -1 until added.</summary>
+    public int Index { get; internal set; } = -1;
+
+    internal Pathfinder? Owner { get; set; }
+
+    /// <summary>Number of columns.</summary>
+    public int Width { get; private set; }
+
+    /// <summary>Number of rows.</summary>
+    public int Depth { get; private set; }
+
+    public float NodeSize { get; }
+
+    /// <summary>World centre of the grid. Takes effect at the next <see cref="Scan"/>.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Takes effect at the next <see cref="Scan"/>.</summary>
+    public GridNeighbours Neighbours { get; set; } = GridNeighbours.Eight;
+
+    /// <summary>
+    /// Whether a diagonal may pass a corner with one closed side. Without it both sides must be open.
+    /// Takes effect at the next <see cref="Scan"/>.
+    /// </summary>
+    public bool CutCorners { get; set; }
+
+    public float WorldWidth => Width * NodeSize;
+    public float WorldDepth => Depth * NodeSize;
+
+    public IReadOnlyList<GridNode> Nodes => _nodes;
+
+    /// <summary>Move cost between side neighbours, in thousandths.</summary>
+    internal int StraightCost { get; private set; }
+
+    /// <summary>Move cost between diagonal neighbours, rounded up so the search's estimate never overshoots.</summary>
+    internal int DiagonalCost { get; private set; }
+
+    /// <summary>No bounds check: for coordinates a grid connection has already vouched for.</summary>
+    internal GridNode NodeAt(int x, int z) => _nodes[z * Width + x];
+
+    internal GridNode[] NodeArray => _nodes;
+
+    public GridNode? GetNode(int x, int z) =>
+        (uint)x < (uint)Width && (uint)z < (uint)Depth ? _nodes[z * Width + x] : null;
+
+    /// <summary>Changes the grid's size. Makes new nodes; walkability starts open everywhere.</summary>
+    public void SetDimensions(int width, int depth)
+    {
+        Resize(width, depth);
+        Scan();
+    }
+
+    public bool IsCellWalkable(int x, int z) => _walkable[CellIndex(x, z)];
+
+    /// <summary>Opens or closes a cell. Takes effect at the next <see cref="Scan"/>.</summary>
+    public void SetCellWalkable(int x, int z, bool walkable) => _walkable[CellIndex(x, z)] = walkable;
+
+    /// <summary>
+    /// Recomputes node positions, walkability and grid connections in place (the nodes stay the
+    /// same objects), then tells the owning pathfinder, so links can follow.
+    /// </summary>
+    public void Scan()
+    {
+        var size = (double)NodeSize;
+        StraightCost = Int3.ToThousandths(size);
+        DiagonalCost = (int)Math.Ceiling(size * Math.Sqrt(2) * Int3.Precision);
+        for (var x = 0; x < Width; x++)
+            _columnX[x] = Int3.ToThousandths(Center.X + (x + 0.5 - Width * 0.5) * size);
+        for (var z = 0; z < Depth; z++)
+            _rowY[z] = Int3.ToThousandths(Center.Y + (z + 0.5 - Depth * 0.5) * size);
+        var nodeZ = Int3.ToThousandths(Center.Z);
+        _originX = (Center.X - Width * 0.5 * size) * Int3.Precision;
+        _originY = (Center.Y - Depth * 0.5 * size) * Int3.Precision;
+
+        foreach (var node in _nodes)
+        {
+            node.Position = new Int3(_columnX[node.X], _rowY[node.Z], nodeZ);
+            node.Walkable = _walkable[node.NodeIndex];
+        }
+        foreach (var node in _nodes)
+            node.GridConnections = node.Walkable ? ConnectionsOf(node.X, node.Z) : 0;
+
+        Owner?.OnGraphScanned(this);
+    }
+
+    private int ConnectionsOf(int x, int z)
+    {
+        var mask = 0;
+        for (var d = 0; d < 4; d++)
+        {
+            if (Open(x + GridNode.DirectionX[d], z + GridNode.DirectionZ[d]))
+                mask |= 1 << d;
+        }
+        if (Neighbours == GridNeighbours.Eight)
+        {
+            for (var d = 4; d < 8; d++)
+            {
+                if (!Open(x + GridNode.DirectionX[d], z + GridNode.DirectionZ[d])) continue;
+                bool side1 = (mask & (1 << (d - 4))) != 0, side2 = (mask & (1 << ((d - 3) & 3))) != 0;
+                if (CutCorners ? side1 || side2 : side1 && side2)
+                    mask |= 1 << d;
+            }
+        }
+        return mask;
+    }
+
+    private bool Open(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth && _walkable[z * Width + x];
+
+    private int CellIndex(int x, int z)
+    {
+        if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth)
+            throw new ArgumentOutOfRangeException(nameof(x), $"cell ({x}, {z}) is outside a {Width}x{Depth} grid");
+        return z * Width + x;
+    }
+
+    private void Resize(int width, int depth)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
+        Width = width;
+        Depth = depth;
+        _nodes = new GridNode[width * depth];
+        _walkable = new bool[width * depth];
+        Array.Fill(_walkable, true);
+        for (var z = 0; z < depth; z++)
+        for (var x = 0; x < width; x++)
+            _nodes[z * width + x] = new GridNode(this, z * width + x, x, z);
+        _columnX = new int[width];
+        _rowY = new int[depth];
+        Owner?.OnGraphResized(this);
+    }
+
+    /// <summary>
+    /// The node nearest to a point, by arithmetic: the point's cell along each axis, then a check of
+    /// the cells either side against the stored (rounded) coordinates. Ties go to the lower index.
+    /// Gives the squared distance in thousandths squared.
+    /// </summary>
+    internal GridNode NearestNode(double px, double py, double pz, out double squaredDistance)
+    {
+        var x = NearestIndex(_columnX, px, _originX, Width);
+        var z = NearestIndex(_rowY, py, _originY, Depth);
+        var node = _nodes[z * Width + x];
+        squaredDistance = SquaredDistance(node, px, py, pz);
+        return node;
+    }
+
+    internal static double SquaredDistance(GridNode node, double px, double py, double pz)
+    {
+        var p = node.Position;
+        double dx = px - p.X, dy = py - p.Y, dz = pz - p.Z;
+        return dx * dx + dy * dy + dz * dz;
+    }
+
+    /// <summary>Grid column and row nearest to a point (thousandths), for the constrained search's rings.</summary>
+    internal void NearestCell(double px, double py, out int x, out int z)
+    {
+        x = NearestIndex(_columnX, px, _originX, Width);
+        z = NearestIndex(_rowY, py, _originY, Depth);
+    }
+
+    private int NearestIndex(int[] coordinates, double p, double origin, int count)
+    {
+        // p is in thousandths; cell k spans [origin + k * size, origin + (k + 1) * size).
+        var size = NodeSize * (double)Int3.Precision;
+        var i = (int)Math.Clamp(Math.Ceiling((p - origin) / size) - 1, 0, count - 1);
+        while (i > 0 && Math.Abs(p - coordinates[i - 1]) <= Math.Abs(p - coordinates[i])) i--;
+        while (i < count - 1 && Math.Abs(p - coordinates[i + 1]) < Math.Abs(p - coordinates[i])) i++;
+        return i;
+    }
+}
