@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TabbyTray.Engine.Pathfinding;
 
@@ -21,6 +22,10 @@ public sealed class GridGraph
     private int[] _rowY = [];
     // Low edges of the grid as last scanned, in thousandths; Center may have moved since.
     private double _originX, _originY;
+    private double _size, _inverseSize;
+    private int _nodeZ;
+    // True when rounding to thousandths moved no node, so the arithmetic alone is exact.
+    private bool _exactCoordinates;
 
     public GridGraph(int width, int depth, float nodeSize = 1f, Vector3 center = default)
     {
@@ -103,6 +108,15 @@ public sealed class GridGraph
         var nodeZ = Int3.ToThousandths(Center.Z);
         _originX = (Center.X - Width * 0.5 * size) * Int3.Precision;
         _originY = (Center.Y - Depth * 0.5 * size) * Int3.Precision;
+        var sizeInThousandths = size * Int3.Precision;
+        _size = sizeInThousandths;
+        _inverseSize = 1 / sizeInThousandths;
+        _nodeZ = nodeZ;
+        _exactCoordinates = sizeInThousandths == Math.Round(sizeInThousandths);
+        for (var x = 0; x < Width && _exactCoordinates; x++)
+            _exactCoordinates = _columnX[x] == _originX + (x + 0.5) * sizeInThousandths;
+        for (var z = 0; z < Depth && _exactCoordinates; z++)
+            _exactCoordinates = _rowY[z] == _originY + (z + 0.5) * sizeInThousandths;
 
         foreach (var node in _nodes)
         {
@@ -163,17 +177,25 @@ public sealed class GridGraph
     }
 
     /// <summary>
-    /// The node nearest to a point, by arithmetic: the point's cell along each axis, then a check of
-    /// the cells either side against the stored (rounded) coordinates. Ties go to the lower index.
-    /// Gives the squared distance in thousandths squared.
+    /// The node nearest to a point (in thousandths), by arithmetic: the point's cell along each
+    /// axis. Ties go to the lower index. Gives the squared distance in thousandths squared.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal GridNode NearestNode(double px, double py, double pz, out double squaredDistance)
     {
-        var x = NearestIndex(_columnX, px, _originX, Width);
-        var z = NearestIndex(_rowY, py, _originY, Depth);
-        var node = _nodes[z * Width + x];
-        squaredDistance = SquaredDistance(node, px, py, pz);
-        return node;
+        var index = NearestNodeIndex(px, py, pz, out squaredDistance);
+        return _nodes[index];
+    }
+
+    /// <summary>As <see cref="NearestNode"/>, giving the node's index; the caller reads the node only if it wins.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int NearestNodeIndex(double px, double py, double pz, out double squaredDistance)
+    {
+        var x = NearestIndex(_columnX, px, _originX, out var dx);
+        var z = NearestIndex(_rowY, py, _originY, out var dy);
+        var dz = pz - _nodeZ;
+        squaredDistance = dx * dx + dy * dy + dz * dz;
+        return z * Width + x;
     }
 
     internal static double SquaredDistance(GridNode node, double px, double py, double pz)
@@ -186,17 +208,35 @@ public sealed class GridGraph
     /// <summary>Grid column and row nearest to a point (thousandths), for the constrained search's rings.</summary>
     internal void NearestCell(double px, double py, out int x, out int z)
     {
-        x = NearestIndex(_columnX, px, _originX, Width);
-        z = NearestIndex(_rowY, py, _originY, Depth);
+        x = NearestIndex(_columnX, px, _originX, out _);
+        z = NearestIndex(_rowY, py, _originY, out _);
     }
 
-    private int NearestIndex(int[] coordinates, double p, double origin, int count)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int NearestIndex(int[] coordinates, double p, double origin, out double offset)
     {
-        // p is in thousandths; cell k spans [origin + k * size, origin + (k + 1) * size).
-        var size = NodeSize * (double)Int3.Precision;
-        var i = (int)Math.Clamp(Math.Ceiling((p - origin) / size) - 1, 0, count - 1);
-        while (i > 0 && Math.Abs(p - coordinates[i - 1]) <= Math.Abs(p - coordinates[i])) i--;
-        while (i < count - 1 && Math.Abs(p - coordinates[i + 1]) < Math.Abs(p - coordinates[i])) i++;
+        // Cell k spans (k * size, (k + 1) * size] past the origin: a boundary belongs to the lower cell.
+        var d = p - origin;
+        var last = coordinates.Length - 1;
+        int i;
+        if (!(d > _size)) i = 0;
+        else if (d > last * _size) i = last;
+        else
+        {
+            // In range by the tests above, so the plain machine conversion is safe (and much cheaper).
+            i = double.ConvertToIntegerNative<int>(d * _inverseSize);
+            if (i * _size >= d) i--;
+            else if ((i + 1) * _size < d) i++;
+        }
+        if (_exactCoordinates)
+        {
+            offset = d - (i + 0.5) * _size;
+            return i;
+        }
+        // Rounded coordinates can move a boundary by half a thousandth: let them decide.
+        if (i > 0 && Math.Abs(p - coordinates[i - 1]) <= Math.Abs(p - coordinates[i])) i--;
+        else if (i < last && Math.Abs(p - coordinates[i + 1]) < Math.Abs(p - coordinates[i])) i++;
+        offset = p - coordinates[i];
         return i;
     }
 }

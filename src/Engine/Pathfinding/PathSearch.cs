@@ -64,15 +64,29 @@ internal sealed class PathSearch
             var node = _nodes[current];
             var graph = node.Graph;
             var connections = node.GridConnections;
+            // Each side cell is asked about once per expansion: its answer serves the straight
+            // step into it and the corner test of both diagonals beside it.
+            var sidesAsked = 0;
+            var sidesOpen = 0;
             for (var d = 0; d < 8; d++)
             {
                 if ((connections & (1 << d)) == 0) continue;
-                var next = graph.NodeAt(node.X + GridNode.DirectionX[d], node.Z + GridNode.DirectionZ[d]);
-                if (_closed[next.SearchIndex] == _stamp) continue;
-                if (!provider.CanTraverse(path, node, next)) continue;
-                if (d >= 4 && filterDiagonals && !CornerOpen(path, provider, node, d)) continue;
-                var cost = (d < 4 ? graph.StraightCost : graph.DiagonalCost) + (int)provider.GetTraversalCost(path, next);
-                Relax(next.SearchIndex, current, cost, endPosition);
+                var next = node.NeighbourAt(d);
+                var nextIndex = next.SearchIndex;
+                if (_closed[nextIndex] == _stamp) continue;
+                // A step that would not improve the node needs no answer from the rule.
+                var g = _g[current] + (d < 4 ? graph.StraightCost : graph.DiagonalCost) + (int)provider.GetTraversalCost(path, next);
+                if (_seen[nextIndex] == _stamp && g >= _g[nextIndex]) continue;
+                if (d < 4)
+                {
+                    if (!SideOpen(path, provider, node, d, ref sidesAsked, ref sidesOpen)) continue;
+                }
+                else
+                {
+                    if (filterDiagonals && !CornerOpen(path, provider, node, d, ref sidesAsked, ref sidesOpen)) continue;
+                    if (!provider.CanTraverse(path, node, next)) continue;
+                }
+                Reach(nextIndex, current, g, endPosition);
             }
 
             var links = node.LinkList;
@@ -81,22 +95,36 @@ internal sealed class PathSearch
             {
                 var link = links[i];
                 var next = link.Other(node);
-                if (_closed[next.SearchIndex] == _stamp) continue;
+                var nextIndex = next.SearchIndex;
+                if (_closed[nextIndex] == _stamp) continue;
+                var g = _g[current] + link.Cost + (int)provider.GetTraversalCost(path, next);
+                if (_seen[nextIndex] == _stamp && g >= _g[nextIndex]) continue;
                 if (!provider.CanTraverse(path, node, next)) continue;
-                Relax(next.SearchIndex, current, link.Cost + (int)provider.GetTraversalCost(path, next), endPosition);
+                Reach(nextIndex, current, g, endPosition);
             }
         }
         path.Fail("no path between the start and end nodes");
     }
 
+    private static bool SideOpen(PointPath path, ITraversalProvider provider, GridNode node, int side, ref int asked, ref int open)
+    {
+        var bit = 1 << side;
+        if ((asked & bit) == 0)
+        {
+            asked |= bit;
+            if (provider.CanTraverse(path, node, node.NeighbourAt(side))) open |= bit;
+        }
+        return (open & bit) != 0;
+    }
+
     /// <summary>The two side cells of diagonal step d, held to the rule as the grid's scan held them to walkability.</summary>
-    private static bool CornerOpen(PointPath path, ITraversalProvider provider, GridNode node, int d)
+    private static bool CornerOpen(PointPath path, ITraversalProvider provider, GridNode node, int d, ref int asked, ref int open)
     {
         int side1 = d - 4, side2 = (d - 3) & 3;
-        var open1 = node.HasGridConnection(side1) && provider.CanTraverse(path, node, node.NeighbourAt(side1));
+        var open1 = node.HasGridConnection(side1) && SideOpen(path, provider, node, side1, ref asked, ref open);
         if (node.Graph.CutCorners)
-            return open1 || (node.HasGridConnection(side2) && provider.CanTraverse(path, node, node.NeighbourAt(side2)));
-        return open1 && node.HasGridConnection(side2) && provider.CanTraverse(path, node, node.NeighbourAt(side2));
+            return open1 || (node.HasGridConnection(side2) && SideOpen(path, provider, node, side2, ref asked, ref open));
+        return open1 && node.HasGridConnection(side2) && SideOpen(path, provider, node, side2, ref asked, ref open);
     }
 
     private void Finish(PointPath path, int endIndex)
@@ -125,15 +153,14 @@ internal sealed class PathSearch
             centre.Z);
     }
 
-    private void Relax(int next, int from, int stepCost, Int3 endPosition)
+    /// <summary>Records a better way into a node; the caller has checked that it is better.</summary>
+    private void Reach(int next, int from, int g, Int3 endPosition)
     {
-        var g = _g[from] + stepCost;
         if (_seen[next] != _stamp)
         {
             Discover(next, from, g, endPosition);
             return;
         }
-        if (g >= _g[next]) return;
         _g[next] = g;
         _f[next] = g + _h[next];
         _parent[next] = from;

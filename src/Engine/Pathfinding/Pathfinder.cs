@@ -9,6 +9,7 @@ namespace TabbyTray.Engine.Pathfinding;
 public sealed class Pathfinder
 {
     private readonly List<GridGraph> _graphs = [];
+    private GridGraph[] _graphArray = [];
     private readonly List<NodeLink> _links = [];
     private readonly PathSearch _search = new();
 
@@ -32,6 +33,7 @@ public sealed class Pathfinder
         graph.Owner = this;
         graph.Index = _graphs.Count;
         _graphs.Add(graph);
+        _graphArray = [.. _graphs];
         Reindex();
         return graph;
     }
@@ -76,18 +78,20 @@ public sealed class Pathfinder
     public GridNode? GetNearest(Vector3 point)
     {
         double px = point.X * (double)Int3.Precision, py = point.Y * (double)Int3.Precision, pz = point.Z * (double)Int3.Precision;
-        GridNode? best = null;
+        GridGraph? best = null;
+        var bestIndex = 0;
         var bestDistance = double.PositiveInfinity;
-        for (var i = 0; i < _graphs.Count; i++)
+        foreach (var graph in _graphArray)
         {
-            var node = _graphs[i].NearestNode(px, py, pz, out var distance);
+            var index = graph.NearestNodeIndex(px, py, pz, out var distance);
             if (distance < bestDistance)
             {
-                best = node;
+                best = graph;
+                bestIndex = index;
                 bestDistance = distance;
             }
         }
-        return bestDistance <= MaxSquaredDistance() ? best : null;
+        return best is not null && bestDistance <= MaxSquaredDistance() ? best.NodeArray[bestIndex] : null;
     }
 
     /// <summary>
@@ -101,9 +105,8 @@ public sealed class Pathfinder
         var limit = MaxSquaredDistance();
         GridNode? best = null;
         var bestDistance = double.PositiveInfinity;
-        for (var i = 0; i < _graphs.Count; i++)
+        foreach (var graph in _graphArray)
         {
-            var graph = _graphs[i];
             if (!constraint.SuitableGraph(graph)) continue;
             // The unconstrained nearest bounds every node of the graph from below.
             graph.NearestNode(px, py, pz, out var floor);
