@@ -1,0 +1,9 @@
+namespace TabbyTray.Bench;
+
+internal static class Benchmarks
+{
+    public static readonly (string Name, Action<TextWriter> Run)[] All =
+    {
+        ("idle-frame", IdleFrameBench.Run),
+    };
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using TabbyTray.Engine.Rendering;
+using XColor = Microsoft.Xna.Framework.Color;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using Texture = TabbyTray.Engine.Rendering.Texture;
+
+namespace TabbyTray.Engine.MonoGame;
+
+/// <summary>
+/// Draws into the game's viewport in world units: a local rectangle under a world matrix is mapped
+/// through the camera to pixels. Drawers of every renderer kind use it.
+/// </summary>
+public sealed class DrawContext
+{
+    private readonly TextureStore _textures;
+
+    internal DrawContext(SpriteBatch batch, TextureStore textures, FontStore fonts)
+    {
+        Batch = batch;
+        _textures = textures;
+        Fonts = fonts;
+    }
+
+    public SpriteBatch Batch { get; }
+    public FontStore Fonts { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>World units to viewport pixels (y down).</summary>
+    public Matrix3x2 WorldToScreen { get; private set; }
+
+    internal void SetView(Camera? camera, int width, int height)
+    {
+        Width = width;
+        Height = height;
+        var size = camera?.OrthographicSize ?? 5f;
+        var centre = camera?.Transform.Position ?? Vector3.Zero;
+        PixelsPerUnit = height / (2f * size);
+        WorldToScreen = Matrix3x2.CreateTranslation(-centre.X, -centre.Y)
+                        * Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit)
+                        * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
+    }
+
+    public Texture2D Upload(Texture texture) => _textures.Get(texture);
+
+    public static XColor Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <summary>Draws a texture region over a local rectangle (world units, y up) placed by <paramref name="world"/>.</summary>
+    public void DrawQuad(Texture texture, RectInt source, Matrix3x2 world, Vector2 min, Vector2 max, Color color,
+        bool flipX = false, bool flipY = false)
+    {
+        if (color.A <= 0f || source.Width <= 0 || source.Height <= 0 || max.X <= min.X || max.Y <= min.Y) return;
+        var m = world * WorldToScreen;
+        var topLeft = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var topRight = Vector2.Transform(new Vector2(max.X, max.Y), m);
+        var bottomLeft = Vector2.Transform(new Vector2(min.X, min.Y), m);
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        var effects = SpriteEffects.None;
+        if (flipX) effects |= SpriteEffects.FlipHorizontally;
+        if (flipY) effects |= SpriteEffects.FlipVertically;
+        var origin = topLeft;
+        if (across.X * down.Y - across.Y * down.X < 0f)
+        {
+            // Mirrored by a negative scale: draw from the bottom edge upwards, flipped.
+            origin = bottomLeft;
+            down = -down;
+            effects ^= SpriteEffects.FlipVertically;
+        }
+
+        var rotation = MathF.Atan2(across.Y, across.X);
+        var scale = new XVector2(across.Length() / source.Width, down.Length() / source.Height);
+        Batch.Draw(_textures.Get(texture), new XVector2(origin.X, origin.Y),
+            new XRectangle(source.X, source.Y, source.Width, source.Height),
+            Premultiply(color), rotation, XVector2.Zero, scale, effects, 0f);
+    }
+
+    /// <summary>Draws a sprite over a local rectangle, nine-sliced when the sprite has a border.</summary>
+    public void DrawSprite(Sprite sprite, Matrix3x2 world, Vector2 min, Vector2 max, Color color, bool sliced,
+        bool flipX = false, bool flipY = false)
+    {
+        var (l, b, r, t) = sprite.Border;
+        if (!sliced || (l | b | r | t) == 0)
+        {
+            DrawQuad(sprite.Texture, sprite.Source, world, min, max, color, flipX, flipY);
+            return;
+        }
+
+        // Border sizes in world units follow the sprite's pixel density, shrunk when the box is smaller.
+        var ppu = sprite.PixelsPerUnit;
+        float bl = l / ppu, bb = b / ppu, br = r / ppu, bt = t / ppu;
+        var w = max.X - min.X;
+        var h = max.Y - min.Y;
+        var kx = bl + br > w ? w / (bl + br) : 1f;
+        var ky = bb + bt > h ? h / (bb + bt) : 1f;
+        bl *= kx; br *= kx; bb *= ky; bt *= ky;
+        var s = sprite.Source;
+        Span<float> xs = stackalloc float[] { min.X, min.X + bl, max.X - br, max.X };
+        Span<float> ys = stackalloc float[] { min.Y, min.Y + bb, max.Y - bt, max.Y };
+        Span<int> sx = stackalloc int[] { s.X, s.X + l, s.X + s.Width - r, s.X + s.Width };
+        // Source rows run from the top of the texture; world rows from the bottom.
+        Span<int> sy = stackalloc int[] { s.Y + s.Height, s.Y + s.Height - b, s.Y + t, s.Y };
+        for (var i = 0; i < 3; i++)
+        for (var j = 0; j < 3; j++)
+        {
+            var src = new RectInt(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
+            DrawQuad(sprite.Texture, src, world, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), color);
+        }
+    }
+
+    /// <summary>Draws one line of text whose anchor (by alignment, vertically centred) sits at a local point.</summary>
+    public void DrawText(string text, Matrix3x2 world, Vector2 anchor, float heightWorld, Color color, TextAlign align, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
+        var m = world * WorldToScreen;
+        var p = Vector2.Transform(anchor, m);
+        var axis = Vector2.Transform(anchor + Vector2.UnitX, m) - p;
+        var up = Vector2.Transform(anchor + Vector2.UnitY, m) - p;
+        var pixel = heightWorld * up.Length();
+        if (pixel < 1f) return;
+        var font = Fonts.Get(pixel, bold);
+        var scale = pixel / font.FontSize;
+        var size = font.MeasureString(text);
+        var fx = align switch { TextAlign.Left => 0f, TextAlign.Right => size.X, _ => size.X / 2f };
+        var origin = new XVector2(fx, font.LineHeight / 2f);
+        var rotation = MathF.Atan2(axis.Y, axis.X);
+        font.DrawText(Batch, text, new XVector2(p.X, p.Y), Premultiply(color), rotation, origin, new XVector2(scale, scale));
+    }
+}

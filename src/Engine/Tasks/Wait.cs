@@ -1,0 +1,62 @@
+using TabbyTray.Engine.Platform;
+
+namespace TabbyTray.Engine.Tasks;
+
+/// <summary>Awaitables on the main loop. Each completes in a frame's task step.</summary>
+public static class Wait
+{
+    /// <summary>Completes in the next frame's task step.</summary>
+    public static Task NextFrame() => Runtime.Current.Tasks.Add(MainLoop.WaitKind.NextFrame, null, 0f, default);
+
+    /// <summary>Tests the condition once per task step, first on the next frame.</summary>
+    public static Task Until(Func<bool> condition, CancellationToken cancel = default) =>
+        Runtime.Current.Tasks.Add(MainLoop.WaitKind.Until, condition, 0f, cancel);
+
+    public static Task While(Func<bool> condition, CancellationToken cancel = default) => Until(() => !condition(), cancel);
+
+    /// <summary>Counts scaled time from the next frame on, so it stands still at time scale 0.</summary>
+    public static Task Seconds(float seconds, CancellationToken cancel = default) =>
+        Runtime.Current.Tasks.Add(MainLoop.WaitKind.Seconds, null, seconds, cancel);
+
+    /// <summary>Counts whole frames.</summary>
+    public static async Task Frames(int count)
+    {
+        for (var i = 0; i < count; i++) await NextFrame();
+    }
+}
+
+public static class TaskExtensions
+{
+    /// <summary>Lets a task run on without awaiting it; an error that escapes it goes to the error log.</summary>
+    public static void Forget(this Task task)
+    {
+        if (task.IsCompleted)
+        {
+            Report(task);
+            return;
+        }
+
+        Observe(task);
+    }
+
+    private static async void Observe(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "A task run without awaiting failed");
+        }
+    }
+
+    private static void Report(Task task)
+    {
+        if (task.IsFaulted && task.Exception is { } agg)
+            Log.Error(agg.InnerExceptions.Count == 1 ? agg.InnerExceptions[0] : agg, "A task run without awaiting failed");
+    }
+}
