@@ -20,12 +20,9 @@ public sealed class GridGraph
     // Node coordinates per column and per row, in thousandths, for the nearest-node arithmetic.
     private int[] _columnX = [];
     private int[] _rowY = [];
-    // Low edges of the grid as last scanned, in thousandths; Center may have moved since.
-    private double _originX, _originY;
-    private double _size, _inverseSize;
+    // The grid as last scanned, for the nearest-node arithmetic; Center may have moved since.
+    private Axis _axisX, _axisY;
     private int _nodeZ;
-    // True when rounding to thousandths moved no node, so the arithmetic alone is exact.
-    private bool _exactCoordinates;
 
     public GridGraph(int width, int depth, float nodeSize = 1f, Vector3 center = default)
     {
@@ -106,17 +103,9 @@ public sealed class GridGraph
         for (var z = 0; z < Depth; z++)
             _rowY[z] = Int3.ToThousandths(Center.Y + (z + 0.5 - Depth * 0.5) * size);
         var nodeZ = Int3.ToThousandths(Center.Z);
-        _originX = (Center.X - Width * 0.5 * size) * Int3.Precision;
-        _originY = (Center.Y - Depth * 0.5 * size) * Int3.Precision;
-        var sizeInThousandths = size * Int3.Precision;
-        _size = sizeInThousandths;
-        _inverseSize = 1 / sizeInThousandths;
         _nodeZ = nodeZ;
-        _exactCoordinates = sizeInThousandths == Math.Round(sizeInThousandths);
-        for (var x = 0; x < Width && _exactCoordinates; x++)
-            _exactCoordinates = _columnX[x] == _originX + (x + 0.5) * sizeInThousandths;
-        for (var z = 0; z < Depth && _exactCoordinates; z++)
-            _exactCoordinates = _rowY[z] == _originY + (z + 0.5) * sizeInThousandths;
+        _axisX.Set(_columnX, (Center.X - Width * 0.5 * size) * Int3.Precision, size * Int3.Precision);
+        _axisY.Set(_rowY, (Center.Y - Depth * 0.5 * size) * Int3.Precision, size * Int3.Precision);
 
         foreach (var node in _nodes)
         {
@@ -191,8 +180,8 @@ public sealed class GridGraph
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int NearestNodeIndex(double px, double py, double pz, out double squaredDistance)
     {
-        var x = NearestIndex(_columnX, px, _originX, out var dx);
-        var z = NearestIndex(_rowY, py, _originY, out var dy);
+        var x = _axisX.Nearest(px, out var dx);
+        var z = _axisY.Nearest(py, out var dy);
         var dz = pz - _nodeZ;
         squaredDistance = dx * dx + dy * dy + dz * dz;
         return z * Width + x;
@@ -208,35 +197,69 @@ public sealed class GridGraph
     /// <summary>Grid column and row nearest to a point (thousandths), for the constrained search's rings.</summary>
     internal void NearestCell(double px, double py, out int x, out int z)
     {
-        x = NearestIndex(_columnX, px, _originX, out _);
-        z = NearestIndex(_rowY, py, _originY, out _);
+        x = _axisX.Nearest(px, out _);
+        z = _axisY.Nearest(py, out _);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NearestIndex(int[] coordinates, double p, double origin, out double offset)
+    /// <summary>One axis of the grid: where its cells' edges and nodes lie, in thousandths.</summary>
+    private struct Axis
     {
-        // Cell k spans (k * size, (k + 1) * size] past the origin: a boundary belongs to the lower cell.
-        var d = p - origin;
-        var last = coordinates.Length - 1;
-        int i;
-        if (!(d > _size)) i = 0;
-        else if (d > last * _size) i = last;
-        else
+        private double[] _coordinates;
+        // _edges[k] is the edge between cells k - 1 and k, past the origin.
+        private double[] _edges;
+        private double _origin, _size, _inverseSize, _lastEdge;
+        private int _last;
+        // True when rounding to thousandths moved no node, so the edges alone decide.
+        private bool _exact;
+
+        public void Set(int[] coordinates, double origin, double size)
         {
-            // In range by the tests above, so the plain machine conversion is safe (and much cheaper).
-            i = double.ConvertToIntegerNative<int>(d * _inverseSize);
-            if (i * _size >= d) i--;
-            else if ((i + 1) * _size < d) i++;
+            var count = coordinates.Length;
+            if (_coordinates is null || _coordinates.Length != count)
+            {
+                _coordinates = new double[count];
+                _edges = new double[count + 1];
+            }
+            _origin = origin;
+            _size = size;
+            _inverseSize = 1 / size;
+            _last = count - 1;
+            _lastEdge = _last * size;
+            _exact = size == Math.Round(size);
+            for (var k = 0; k <= count; k++) _edges[k] = k * size;
+            for (var k = 0; k < count; k++)
+            {
+                _coordinates[k] = coordinates[k];
+                _exact &= coordinates[k] == origin + (k + 0.5) * size;
+            }
         }
-        if (_exactCoordinates)
+
+        /// <summary>The index of the node nearest to p along this axis, and p's offset from it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly int Nearest(double p, out double offset)
         {
-            offset = d - (i + 0.5) * _size;
+            // Cell k spans (edge k, edge k + 1]: a point on an edge belongs to the lower cell.
+            var d = p - _origin;
+            int i;
+            if (!(d > _size)) i = 0;
+            else if (d > _lastEdge) i = _last;
+            else
+            {
+                // In range by the tests above, so the plain machine conversion is safe (and much cheaper).
+                i = double.ConvertToIntegerNative<int>(d * _inverseSize);
+                var edges = _edges;
+                if (edges[i] >= d) i--;
+                else if (edges[i + 1] < d) i++;
+            }
+            var coordinates = _coordinates;
+            if (!_exact)
+            {
+                // Rounded coordinates can move an edge by half a thousandth: let them decide.
+                if (i > 0 && Math.Abs(p - coordinates[i - 1]) <= Math.Abs(p - coordinates[i])) i--;
+                else if (i < _last && Math.Abs(p - coordinates[i + 1]) < Math.Abs(p - coordinates[i])) i++;
+            }
+            offset = p - coordinates[i];
             return i;
         }
-        // Rounded coordinates can move a boundary by half a thousandth: let them decide.
-        if (i > 0 && Math.Abs(p - coordinates[i - 1]) <= Math.Abs(p - coordinates[i])) i--;
-        else if (i < last && Math.Abs(p - coordinates[i + 1]) < Math.Abs(p - coordinates[i])) i++;
-        offset = p - coordinates[i];
-        return i;
     }
 }

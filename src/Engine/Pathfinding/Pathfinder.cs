@@ -13,6 +13,8 @@ public sealed class Pathfinder
     private readonly List<NodeLink> _links = [];
     private readonly PathSearch _search = new();
 
+    public Pathfinder() => MaxNearestNodeDistance = 100f;
+
     public IReadOnlyList<GridGraph> Graphs => _graphs;
 
     public IReadOnlyList<NodeLink> Links => _links;
@@ -20,7 +22,19 @@ public sealed class Pathfinder
     /// <summary>
     /// Nearest-node queries answer nothing when the nearest candidate is farther than this, in world units.
     /// </summary>
-    public float MaxNearestNodeDistance { get; set; } = 100f;
+    public float MaxNearestNodeDistance
+    {
+        get => _maxNearestNodeDistance;
+        set
+        {
+            _maxNearestNodeDistance = value;
+            var d = value * (double)Int3.Precision;
+            _maxSquaredDistance = d * d;
+        }
+    }
+
+    private float _maxNearestNodeDistance;
+    private double _maxSquaredDistance;
 
     /// <summary>Raised after a graph of this pathfinder has been scanned.</summary>
     public event Action<GridGraph>? GraphScanned;
@@ -152,11 +166,7 @@ public sealed class Pathfinder
         }
     }
 
-    private double MaxSquaredDistance()
-    {
-        var d = MaxNearestNodeDistance * (double)Int3.Precision;
-        return d * d;
-    }
+    private double MaxSquaredDistance() => _maxSquaredDistance;
 
     /// <summary>Joins two nodes both ways. The nodes must lie on this pathfinder's graphs and differ.</summary>
     public NodeLink AddLink(GridNode start, GridNode end)
