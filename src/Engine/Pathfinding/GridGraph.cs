@@ -17,7 +17,7 @@ public sealed class GridGraph
 {
     private GridNode[] _nodes = [];
     private bool[] _walkable = [];
-    // Node coordinates per column and per row, in thousandths, for the nearest-node arithmetic.
+    // Node coordinates per column and per row, in thousandths.
     private int[] _columnX = [];
     private int[] _rowY = [];
     // The grid as last scanned, for the nearest-node arithmetic; Center may have moved since.
@@ -26,10 +26,14 @@ public sealed class GridGraph
 
     public GridGraph(int width, int depth, float nodeSize = 1f, Vector3 center = default)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(nodeSize, 0f);
+        Width = width;
+        Depth = depth;
         NodeSize = nodeSize;
         Center = center;
-        Resize(width, depth);
+        MakeNodes();
         Scan();
     }
 
@@ -39,10 +43,10 @@ public sealed class GridGraph
     internal Pathfinder? Owner { get; set; }
 
     /// <summary>Number of columns.</summary>
-    public int Width { get; private set; }
+    public int Width { get; }
 
     /// <summary>Number of rows.</summary>
-    public int Depth { get; private set; }
+    public int Depth { get; }
 
     public float NodeSize { get; }
 
@@ -77,13 +81,6 @@ public sealed class GridGraph
     public GridNode? GetNode(int x, int z) =>
         (uint)x < (uint)Width && (uint)z < (uint)Depth ? _nodes[z * Width + x] : null;
 
-    /// <summary>Changes the grid's size. Makes new nodes; walkability starts open everywhere.</summary>
-    public void SetDimensions(int width, int depth)
-    {
-        Resize(width, depth);
-        Scan();
-    }
-
     public bool IsCellWalkable(int x, int z) => _walkable[CellIndex(x, z)];
 
     /// <summary>Opens or closes a cell. Takes effect at the next <see cref="Scan"/>.</summary>
@@ -102,14 +99,13 @@ public sealed class GridGraph
             _columnX[x] = Int3.ToThousandths(Center.X + (x + 0.5 - Width * 0.5) * size);
         for (var z = 0; z < Depth; z++)
             _rowY[z] = Int3.ToThousandths(Center.Y + (z + 0.5 - Depth * 0.5) * size);
-        var nodeZ = Int3.ToThousandths(Center.Z);
-        _nodeZ = nodeZ;
+        _nodeZ = Int3.ToThousandths(Center.Z);
         _axisX.Set(_columnX, (Center.X - Width * 0.5 * size) * Int3.Precision, size * Int3.Precision);
         _axisY.Set(_rowY, (Center.Y - Depth * 0.5 * size) * Int3.Precision, size * Int3.Precision);
 
         foreach (var node in _nodes)
         {
-            node.Position = new Int3(_columnX[node.X], _rowY[node.Z], nodeZ);
+            node.Position = new Int3(_columnX[node.X], _rowY[node.Z], _nodeZ);
             node.Walkable = _walkable[node.NodeIndex];
         }
         foreach (var node in _nodes)
@@ -148,21 +144,16 @@ public sealed class GridGraph
         return z * Width + x;
     }
 
-    private void Resize(int width, int depth)
+    private void MakeNodes()
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
-        Width = width;
-        Depth = depth;
-        _nodes = new GridNode[width * depth];
-        _walkable = new bool[width * depth];
+        _nodes = new GridNode[Width * Depth];
+        _walkable = new bool[Width * Depth];
         Array.Fill(_walkable, true);
-        for (var z = 0; z < depth; z++)
-        for (var x = 0; x < width; x++)
-            _nodes[z * width + x] = new GridNode(this, z * width + x, x, z);
-        _columnX = new int[width];
-        _rowY = new int[depth];
-        Owner?.OnGraphResized(this);
+        for (var z = 0; z < Depth; z++)
+        for (var x = 0; x < Width; x++)
+            _nodes[z * Width + x] = new GridNode(this, z * Width + x, x, z);
+        _columnX = new int[Width];
+        _rowY = new int[Depth];
     }
 
     /// <summary>

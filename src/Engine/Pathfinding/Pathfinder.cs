@@ -12,6 +12,8 @@ public sealed class Pathfinder
     private GridGraph[] _graphArray = [];
     private readonly List<NodeLink> _links = [];
     private readonly PathSearch _search = new();
+    private float _maxNearestNodeDistance;
+    private double _maxSquaredDistance;
 
     public Pathfinder() => MaxNearestNodeDistance = 100f;
 
@@ -32,9 +34,6 @@ public sealed class Pathfinder
             _maxSquaredDistance = d * d;
         }
     }
-
-    private float _maxNearestNodeDistance;
-    private double _maxSquaredDistance;
 
     /// <summary>Raised after a graph of this pathfinder has been scanned.</summary>
     public event Action<GridGraph>? GraphScanned;
@@ -60,21 +59,6 @@ public sealed class Pathfinder
     }
 
     internal void OnGraphScanned(GridGraph graph) => GraphScanned?.Invoke(graph);
-
-    internal void OnGraphResized(GridGraph graph)
-    {
-        // Links to nodes the graph no longer has would lead nowhere.
-        for (var i = _links.Count - 1; i >= 0; i--)
-        {
-            var link = _links[i];
-            if (IsStale(link.Start, graph) || IsStale(link.End, graph))
-                RemoveLink(link);
-        }
-        Reindex();
-    }
-
-    private static bool IsStale(GridNode node, GridGraph resized) =>
-        node.Graph == resized && resized.GetNode(node.X, node.Z) != node;
 
     private void Reindex()
     {
