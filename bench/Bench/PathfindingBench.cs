@@ -49,7 +49,7 @@ public static class PathfindingBench
 
         output.WriteLine($"  {name}: {reachable}/{Cats} cats reach the tray; {testsPerRefresh} node tests per refresh");
         output.WriteLine($"    allocated per search: {reusedBytes:0.#} B with a reused path ({reusedTotal} B over {allocationRounds * Cats} searches), {freshBytes:0} B with a new path and constraint per search (as the game makes them)");
-        output.WriteLine($"    median per refresh: {reused:0.0} us reused, {fresh:0.0} us new paths (target < 1000 us); per search {fresh / Cats:0.00} us");
+        output.WriteLine($"    median per refresh: {reused:0.0} us with reused paths, {fresh:0.0} us with new paths (target < 1000 us); per search {reused / Cats:0.00} / {fresh / Cats:0.00} us");
     }
 
     private static double MedianMicroseconds(Action refresh)

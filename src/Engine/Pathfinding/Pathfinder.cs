@@ -14,6 +14,7 @@ public sealed class Pathfinder
     private readonly PathSearch _search = new();
     private float _maxNearestNodeDistance;
     private double _maxSquaredDistance;
+    private bool _searching;
 
     public Pathfinder() => MaxNearestNodeDistance = 100f;
 
@@ -221,6 +222,16 @@ public sealed class Pathfinder
         }
         path.StartNode = start;
         path.EndNode = end;
-        _search.Run(path, start, end, path.TraversalProvider ?? DefaultTraversalProvider.Instance);
+        // The search's buffers serve one search at a time.
+        if (_searching) throw new InvalidOperationException("a traversal rule may not start another search");
+        _searching = true;
+        try
+        {
+            _search.Run(path, start, end, path.TraversalProvider ?? DefaultTraversalProvider.Instance);
+        }
+        finally
+        {
+            _searching = false;
+        }
     }
 }
