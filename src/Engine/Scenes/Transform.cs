@@ -23,8 +23,17 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set { _localPosition = value; Version++; }
+        get
+        {
+            Refresh();
+            return _localPosition;
+        }
+        set
+        {
+            _localPosition = value;
+            Version++;
+            LocalPositionSet();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -35,14 +44,33 @@ public class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get
+        {
+            Refresh();
+            return _localScale;
+        }
         set { _localScale = value; Version++; }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
-        Matrix3x2.CreateRotation(_localEuler.Z * (MathF.PI / 180f)) *
-        Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return Matrix3x2.CreateScale(_localScale.X, _localScale.Y) *
+                   Matrix3x2.CreateRotation(_localEuler.Z * (MathF.PI / 180f)) *
+                   Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        }
+    }
+
+    /// <summary>
+    /// Lets a transform whose place follows something else (a rect inside its parent's rect, a canvas
+    /// over the camera's view) bring its local state up to date before it is read.
+    /// </summary>
+    private protected virtual void Refresh() { }
+
+    /// <summary>Tells a derived transform that its local position was set from outside.</summary>
+    private protected virtual void LocalPositionSet() { }
 
     public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
@@ -50,6 +78,7 @@ public class Transform : Component
     {
         get
         {
+            Refresh();
             if (Parent is null) return _localPosition;
             var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.WorldMatrix);
             return new Vector3(p, Parent.Position.Z + _localPosition.Z);
@@ -82,7 +111,7 @@ public class Transform : Component
     }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {
