@@ -96,3 +96,28 @@ public class StartupTests
         Assert.True(third.TryCreateSingleton());
     }
 }
+
+public class GlobalStartupOrderTests
+{
+    [Fact]
+    public void The_start_up_shows_the_overlay_waits_one_frame_for_the_texts_then_takes_every_instance_at_once()
+    {
+        using var host = new GameHost();
+        host.Runtime.Scenes.Load(host.Runtime.Scenes.IndexOf("Menu"));
+        host.Step();
+        // First frame: the overlay is claimed and shown; the rest waits for the localization system.
+        Assert.True(LoadingService.IsShown);
+        Assert.False(GlobalToast.ToastService.Inited);
+        Assert.False(CatCharacterService.Inited);
+        Assert.Equal(0, Analytics.Current.Initializations);
+
+        host.Step();
+        Assert.True(AdsService.Inited && ReviewService.Inited && HPService.Inited && GlobalToast.ToastService.Inited);
+        Assert.True(GlobalBGService.Inited && SoundService.Inited && LanguageService.Inited);
+        Assert.True(Shared.LeagueService.LeagueService.Inited && Shared.MailService.MailService.Inited && CatCharacterService.Inited);
+        Assert.Equal(1, Analytics.Current.Initializations);
+        Assert.IsType<NoAdsService>(AdsService.Instance);
+        Assert.IsType<GooglePlayReviewService>(ReviewService.Instance);
+        Assert.True(File.Exists(host.AccountPath));
+    }
+}

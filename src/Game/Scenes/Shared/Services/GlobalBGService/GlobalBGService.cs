@@ -18,5 +18,7 @@ public class GlobalBGService : Component
     private void SetColorImpl(Color color)
     {
         if (_image is not null) _image.Color = color;
+        // The bars around the portrait view take it too, so the colour fills the whole window.
+        Runtime.Current.Screen.Backdrop = color;
     }
 }
