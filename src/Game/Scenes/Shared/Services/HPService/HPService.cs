@@ -1,8 +1,10 @@
+using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
 
 /// <summary>
-/// The lives service. Stand-in: only its single-instance rule and the first save of the account at
-/// start-up are here; the lives rules come with the player services.
+/// The lives service. Stand-in: its single-instance rule, the first save of the account at start-up
+/// and the spending of a life (without the refill timer) are here; the rest and the lives window come
+/// with the player services.
 /// </summary>
 public partial class HPService : Component
 {
@@ -17,6 +19,21 @@ public partial class HPService : Component
         // The account file is first written here in a first run.
         new AccountData.DataController().SaveChanges();
         return true;
+    }
+
+    /// <summary>Spends one life. Stand-in: no restore time is queued yet.</summary>
+    public static void ReduceHP() => _instance?.ReduceHPImpl();
+
+    /// <summary>Shows or hides the lives window. Stand-in: there is no window yet, so it only says so in the log.</summary>
+    public static void ShowView(bool flag) => _instance?.ShowViewImpl(flag);
+
+    public void ShowViewImpl(bool flag) => Log.Info($"HPService.ShowView({flag})");
+
+    private void ReduceHPImpl()
+    {
+        var dc = new AccountData.DataController();
+        if (dc.Data.HPData.HP > 0) dc.Data.HPData.HP--;
+        dc.SaveChanges();
     }
 
     internal static int GetNextHPTimeRemainderInSeconds(HPData data) =>

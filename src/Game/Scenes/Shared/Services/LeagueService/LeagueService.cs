@@ -1,10 +1,11 @@
+using TabbyTray.Engine.Platform;
 using System.Text.Json.Serialization;
 
 namespace Shared.LeagueService
 {
     /// <summary>
-    /// The league. Stand-in: only the single-instance rule and the saved league state are here; the league's
-    /// life comes with league play.
+    /// The league. Stand-in: the single-instance rule, the saved league state and the player's stored
+    /// place are here; the league's life and its window come with league play.
     /// </summary>
     public class LeagueService : SingletonService<LeagueService>
     {
@@ -12,6 +13,12 @@ namespace Shared.LeagueService
         public const int PLAYERS_PER_LEAGUE = 20;
 
         public bool TryInit() => TryCreateSingleton();
+
+        /// <summary>The player's place in the stored standings, counted from 1 (0 without a league).</summary>
+        public static int GetLocalPlayerPlace() => new AccountData.DataController().Data.LeagueData.LocalPlayerPlace;
+
+        /// <summary>Opens the leaderboard. Stand-in: there is no window yet, so it only says so in the log.</summary>
+        public static void ShowView() => Log.Info("LeagueService.ShowView()");
 
         /// <summary>The league state kept in the account save.</summary>
         public class LeagueData

@@ -1,8 +1,11 @@
 namespace Shared.MailService
 {
-    /// <summary>The mailbox service. Stand-in: only the single-instance rule is here; letters come with the mailbox.</summary>
+    /// <summary>The mailbox service. Stand-in: only the single-instance rule is here; letters and the mail window come with the mailbox.</summary>
     public class MailService : SingletonService<MailService>
     {
+        /// <summary>Opens the mail window. Stand-in: there is no window yet, so it only says so in the log.</summary>
+        public static void ShowView() => TabbyTray.Engine.Platform.Log.Info("MailService.ShowView()");
+
         public enum MailType
         {
             Fact = 0,

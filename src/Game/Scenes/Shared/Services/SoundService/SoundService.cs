@@ -2,8 +2,8 @@ using System.Text.Json.Serialization;
 using TabbyTray.Engine.Scenes;
 
 /// <summary>
-/// The audio service. Stand-in: only the single-instance rule and the saved volumes are here; music and
-/// effects come with the player services.
+/// The audio service. Stand-in: only the single-instance rule, the saved volumes and their saving are
+/// here; music and effects come with the player services.
 /// </summary>
 public class SoundService : Component
 {
@@ -27,4 +27,11 @@ public class SoundService : Component
     }
 
     public bool TryInit() => SingleInstance.Claim(ref _instance, this);
+
+    public static void SavePersistentVolumeSettings(float bgmVolume, float sfxVolume)
+    {
+        var dc = new AccountData.DataController();
+        dc.Data.SoundData = new SoundData(bgmVolume, sfxVolume);
+        dc.SaveChanges();
+    }
 }

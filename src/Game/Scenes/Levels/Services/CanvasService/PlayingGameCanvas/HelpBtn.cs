@@ -1,0 +1,101 @@
+using System.Globalization;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
+using UIHelper;
+
+/// <summary>
+/// One help's button: locked below the help's level, else its stock or its price, or neither and not
+/// pressable when the player can pay neither way. Follows every save of the account.
+/// </summary>
+public class HelpBtn : MonoView
+{
+    private CoinBadge? _coinbadge;
+    private ReserveBadge? _reservebadge;
+    private BlockView? _blockView;
+    internal SceneObject? _helper;
+
+    public IHelper HelperCasted => _helper!.GetComponent<IHelper>()!;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _coinbadge = GetComponentInChildren<CoinBadge>();
+        _reservebadge = GetComponentInChildren<ReserveBadge>();
+        _blockView = GetComponentInChildren<BlockView>();
+        AccountData.DataController.DataUpdated += DataController_DataUpdated;
+        SyncWithData(new AccountData.DataController().Data);
+    }
+
+    // The badges lie below the button, so their own creation steps run after the button's and the
+    // first face could not show them; it is set once more when the scene starts.
+    protected override void OnStart() => SyncWithData(new AccountData.DataController().Data);
+
+    protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
+
+    public override void SetVisible(bool visible) => base.SetVisible(visible);
+
+    private void DataController_DataUpdated(AccountData data) => SyncWithData(data);
+
+    public void SyncWithData(AccountData data)
+    {
+        if (!TryUnblock()) return;
+        var coins = data.Coins;
+        var cost = HelperCasted.Cost;
+        var reserve = HelperCasted.ReserveAmmount;
+        if (coins < cost && reserve == 0)
+        {
+            SetInactive();
+            SetReserveBadge(false);
+            SetCoinBadge(false);
+            return;
+        }
+
+        SetVisible(true);
+        if (reserve > 0)
+        {
+            SetReserveBadge(true);
+            SetCoinBadge(false);
+        }
+        else if (reserve == 0)
+        {
+            SetReserveBadge(false);
+            SetCoinBadge(true);
+        }
+        else if (coins < cost)
+        {
+            SetReserveBadge(true);
+            SetCoinBadge(false);
+        }
+    }
+
+    public void SetReserveBadge(bool flag)
+    {
+        _reservebadge!.SetVisible(flag);
+        BadgeText(_reservebadge).Text = HelperCasted.ReserveAmmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetCoinBadge(bool flag)
+    {
+        _coinbadge!.SetVisible(flag);
+        BadgeText(_coinbadge).Text = HelperCasted.Cost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetBlockedView(bool flag) => _blockView!.SetVisible(flag);
+
+    private bool TryUnblock()
+    {
+        if (SceneService.GetLevelNumberForCurrentScene() < HelperCasted.UnblockLevel)
+        {
+            SetBlockedView(true);
+            SetReserveBadge(false);
+            SetCoinBadge(false);
+            SetInactive();
+            return false;
+        }
+
+        SetBlockedView(false);
+        return true;
+    }
+
+    private static TextLabel BadgeText(MonoView badge) => badge.GetComponentInChildren<TextLabel>()!;
+}

@@ -1,0 +1,6 @@
+using UIHelper;
+
+/// <summary>The price badge of a help button.</summary>
+public class CoinBadge : MonoView
+{
+}
