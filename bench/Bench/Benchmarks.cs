@@ -5,5 +5,6 @@ internal static class Benchmarks
     public static readonly (string Name, Action<TextWriter> Run)[] All =
     {
         ("idle-frame", IdleFrameBench.Run),
+        ("ui-frame", UiFrameBench.Run),
     };
 }

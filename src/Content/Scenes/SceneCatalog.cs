@@ -8,5 +8,6 @@ public static class SceneCatalog
     public static IReadOnlyList<SceneEntry> All() =>
     [
         new("Scenes/Test/Smoke.scene", SmokeScene.Build),
+        new("Scenes/Test/Gallery.scene", GalleryScene.Build),
     ];
 }

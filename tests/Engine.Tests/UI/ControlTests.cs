@@ -283,3 +283,47 @@ public class SliderAndInputTests
         Assert.Equal("<b>Bo</b", input.Text);
     }
 }
+
+public class ControlCopyTests
+{
+    [Fact]
+    public void Copies_of_a_template_get_their_own_parts_state_and_events()
+    {
+        using var ui = new UiScene();
+        var heardOnTemplate = 0;
+        var template = Template.Build("Settings", () => new RectTransform(), root =>
+        {
+            var sliderRt = UiScene.Box("Music", root.Transform, 0, 0, 100, 20);
+            var slider = sliderRt.SceneObject.AddComponent<Slider>();
+            slider.FillRect = UiScene.Box("Fill", sliderRt, 0, 0, 0, 0);
+            slider.ValueChanged.AddListener(_ => heardOnTemplate++);
+            var inputRt = UiScene.Box("Name", root.Transform, 0, 40, 100, 20);
+            var input = inputRt.SceneObject.AddComponent<TextInput>();
+            input.TextLabel = UiScene.Box("Text", inputRt, 0, 0, 100, 20).SceneObject.AddComponent<TextLabel>();
+            UiScene.MakeButton("Ok", root.Transform, 0, 80, 50, 20);
+        });
+
+        var a = Template.Instantiate(template, ui.Canvas.Transform);
+        var b = Template.Instantiate(template, ui.Canvas.Transform);
+        var sliderA = a.GetComponentInChildren<Slider>()!;
+        var sliderB = b.GetComponentInChildren<Slider>()!;
+        var heardA = new List<float>();
+        sliderA.ValueChanged.AddListener(heardA.Add);
+        sliderA.Value = 0.5f;
+        sliderB.Value = 0.25f;
+        a.GetComponentInChildren<TextInput>()!.Text = "Ann";
+
+        Assert.True(sliderA.FillRect!.IsChildOf(a.Transform));
+        Assert.Equal(new Vector2(0.5f, 1), sliderA.FillRect.AnchorMax);
+        Assert.Equal(new Vector2(0.25f, 1), sliderB.FillRect!.AnchorMax);
+        Assert.Equal(new[] { 0.5f }, heardA);
+        Assert.Equal(0, heardOnTemplate);
+        Assert.Equal("Ann", a.Transform.Find("Name/Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("", b.Transform.Find("Name/Text")!.SceneObject.GetComponent<TextLabel>()!.Text);
+        var buttonB = b.GetComponentInChildren<Button>()!;
+        Assert.True(buttonB.TargetGraphic!.SceneObject == buttonB.SceneObject);
+        buttonB.Interactable = false;
+        Assert.Equal(Color.White, a.GetComponentInChildren<Button>()!.TargetGraphic!.TintedColor);
+        Assert.Equal(buttonB.DisabledTint, buttonB.TargetGraphic.TintedColor);
+    }
+}
