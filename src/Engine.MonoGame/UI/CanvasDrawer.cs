@@ -166,7 +166,7 @@ internal sealed class CanvasDrawer
         var box = rt.Rect.Size;
         var ppu = MathF.Round(pixelsPerUnit, 3);
         var glyphVersion = glyphs?.Version ?? -1;
-        if (!ReferenceEquals(cache.Text, label.Text) || cache.Settings != settings || cache.Box != box
+        if (cache.Text != label.Text || cache.Settings != settings || cache.Box != box
             || cache.PixelsPerUnit != ppu || cache.GlyphVersion != glyphVersion || cache.Glyphs != glyphs)
         {
             _measurer.PixelsPerUnit = ppu;

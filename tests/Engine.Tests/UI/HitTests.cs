@@ -177,3 +177,32 @@ public class HitTests
         Assert.Equal(1, clicks);
     }
 }
+
+public class HitOrderWithWorldTests
+{
+    private sealed class Tappable : Component, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClick(PointerEvent e) => Clicks++;
+    }
+
+    [Theory]
+    [InlineData(-10, 0, true)]  // a background canvas behind the board
+    [InlineData(10, 0, false)]  // a window above the board
+    [InlineData(0, 0, false)]   // a tie goes to the UI
+    public void A_world_object_drawn_above_a_canvas_takes_the_press(int canvasOrder, int catOrder, bool catGetsIt)
+    {
+        using var ui = new UiScene();
+        ui.Canvas.SortingOrder = canvasOrder;
+        var cat = new SceneObject("Cat");
+        cat.AddComponent<Physics2D.BoxCollider2D>();
+        cat.AddComponent<Rendering.SpriteRenderer>().SortingOrder = catOrder;
+        var taps = cat.AddComponent<Tappable>();
+        var back = UiScene.MakeButton("Background", ui.Canvas.Transform, 0, 0, 540, 960);
+        var backClicks = 0;
+        back.Clicked.AddListener(() => backClicks++);
+
+        ui.Click(270, 480);
+        Assert.Equal(catGetsIt ? (1, 0) : (0, 1), (taps.Clicks, backClicks));
+    }
+}
