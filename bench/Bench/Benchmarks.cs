@@ -5,6 +5,7 @@ internal static class Benchmarks
     public static readonly (string Name, Action<TextWriter> Run)[] All =
     {
         ("idle-frame", IdleFrameBench.Run),
+        ("pathfinding", PathfindingBench.Run),
         ("ui-frame", UiFrameBench.Run),
     };
 }

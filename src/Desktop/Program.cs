@@ -1,8 +1,11 @@
 using System.Globalization;
 using TabbyTray.Content;
 using TabbyTray.Content.Scenes;
+using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
+using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.MonoGame;
+using TabbyTray.Engine.MonoGame.Audio;
 using TabbyTray.Engine.Platform;
 
 namespace TabbyTray.Desktop;
@@ -82,6 +85,9 @@ internal static class Program
             }
         }
 
+        GameSetup.Install(runtime);
+        using var audio = new MonoGameAudioOutput();
+        AudioSystem.Install(runtime, audio);
         runtime.Scenes.Load(start);
         using var host = new WindowHost(runtime, new WindowOptions
         {

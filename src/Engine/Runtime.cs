@@ -13,6 +13,9 @@ public sealed class ScreenInfo
 {
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+
+    /// <summary>The colour of the window around the viewport (the bars of a wide or tall window).</summary>
+    public Color Backdrop { get; set; } = new(0.07f, 0.07f, 0.09f);
 }
 
 /// <summary>
@@ -22,6 +25,7 @@ public sealed class ScreenInfo
 public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? _current;
+    private bool _disposed;
 
     public Runtime(IEnumerable<SceneEntry> scenes, RandomSource? random = null, IClock? clock = null)
     {
@@ -142,8 +146,23 @@ public sealed class Runtime : IDisposable
         rt.Lifecycle.RequestDestroy(component, now);
     }
 
+    /// <summary>Ends the run: every object is destroyed (its destroy steps run), so nothing of it reads as alive.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        MakeCurrent();
+        try
+        {
+            foreach (var root in Scenes.Active.RootList.ToArray()) Lifecycle.Remove(root);
+            foreach (var root in Scenes.Kept.RootList.ToArray()) Lifecycle.Remove(root);
+            Lifecycle.RemoveDestroyed();
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Error(e, "Tearing down the run failed");
+        }
+
         if (_current == this)
         {
             _current = null;

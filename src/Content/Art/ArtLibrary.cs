@@ -1,0 +1,117 @@
+using TabbyTray.Engine.Rendering;
+
+namespace TabbyTray.Content.Art;
+
+/// <summary>
+/// The game's sprites, drawn by code the first time each is asked for and cached by name.
+/// Pieces are drawn in canvas units, 100 to a board cell, so one world unit is one cell;
+/// <see cref="Scale"/> sets how many pixels a canvas unit gets (1 gives 100 pixels a cell,
+/// crisp up to that size on screen).
+/// </summary>
+public sealed class ArtLibrary
+{
+    public const float UnitsPerCell = 100f;
+    public const int CatColours = 6;
+
+    private sealed record Piece(float Width, float Height, Action<ArtCanvas> Draw, (int Left, int Bottom, int Right, int Top) Border = default);
+
+    private static readonly Dictionary<string, Piece> Pieces = BuildPieceTable();
+
+    private readonly SpriteCache _cache = new();
+
+    public ArtLibrary(float scale = 1f)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(scale, 0f);
+        Scale = scale;
+    }
+
+    public float Scale { get; }
+    public float PixelsPerUnit => UnitsPerCell * Scale;
+
+    /// <summary>Every piece's name, in a fixed order.</summary>
+    public static IReadOnlyList<string> PieceNames { get; } = Pieces.Keys.ToArray();
+
+    public static string CatName(int colour) => $"cat_{CatLook.All[colour].Name}";
+
+    public Sprite Cat(int colour)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(colour);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(colour, CatColours);
+        return Get(CatName(colour));
+    }
+
+    public Sprite Cell => Get("cell");
+    public Sprite TraySlot => Get("tray_slot");
+    public Sprite Box => Get("box");
+    public Sprite Home => Get("home");
+    public Sprite Key => Get("key");
+    public Sprite Heart => Get("heart");
+    public Sprite Coin => Get("coin");
+    public Sprite Undo => Get("help_undo");
+    public Sprite Shuffle => Get("help_shuffle");
+    public Sprite FreeThree => Get("help_free_three");
+    public Sprite Lock => Get("lock");
+    public Sprite Envelope => Get("envelope");
+    public Sprite Gear => Get("gear");
+    public Sprite Close => Get("close");
+    public Sprite Star => Get("star");
+    public Sprite Crown => Get("crown");
+    /// <summary>White rounded window, nine-sliced; tint it by code.</summary>
+    public Sprite Panel => Get("panel");
+    /// <summary>White button with a lip below, nine-sliced; tint it by code.</summary>
+    public Sprite Button => Get("button");
+    public Sprite SoftCircle => Get("soft_circle");
+    public Sprite Sparkle => Get("sparkle");
+
+    /// <summary>The home's count goes centred on this point, in world units from the sprite's centre.</summary>
+    public static (float X, float Y) HomeBadgeCentre => (0f, (50f - 37.5f) / UnitsPerCell);
+
+    public Sprite Get(string name)
+    {
+        if (!Pieces.TryGetValue(name, out var piece)) throw new KeyNotFoundException($"no art piece named '{name}'");
+        return _cache.Get(name, () => Render(name, piece));
+    }
+
+    private Sprite Render(string name, Piece piece)
+    {
+        var canvas = new ArtCanvas(piece.Width, piece.Height, Scale);
+        piece.Draw(canvas);
+        var b = piece.Border;
+        int Px(int units) => (int)MathF.Round(units * Scale);
+        return new Sprite(canvas.ToTexture(name), PixelsPerUnit)
+        {
+            Border = (Px(b.Left), Px(b.Bottom), Px(b.Right), Px(b.Top)),
+        };
+    }
+
+    private static Dictionary<string, Piece> BuildPieceTable()
+    {
+        var table = new Dictionary<string, Piece>(StringComparer.Ordinal);
+        for (var i = 0; i < CatColours; i++)
+        {
+            var look = CatLook.All[i];
+            table.Add($"cat_{look.Name}", new Piece(100, 100, c => CatArt.Draw(c, look)));
+        }
+        table.Add("cell", new Piece(100, 100, BoardArt.Cell));
+        table.Add("tray_slot", new Piece(100, 100, BoardArt.TraySlot));
+        table.Add("box", new Piece(100, 100, BoardArt.Box));
+        table.Add("home", new Piece(100, 100, BoardArt.Home));
+        table.Add("key", new Piece(100, 100, IconArt.Key));
+        table.Add("heart", new Piece(100, 100, IconArt.Heart));
+        table.Add("coin", new Piece(100, 100, IconArt.Coin));
+        table.Add("help_undo", new Piece(100, 100, IconArt.Undo));
+        table.Add("help_shuffle", new Piece(100, 100, IconArt.Shuffle));
+        table.Add("help_free_three", new Piece(100, 100, IconArt.FreeThree));
+        table.Add("lock", new Piece(100, 100, IconArt.Lock));
+        table.Add("envelope", new Piece(100, 100, IconArt.Envelope));
+        table.Add("gear", new Piece(100, 100, IconArt.Gear));
+        table.Add("close", new Piece(100, 100, IconArt.Close));
+        table.Add("star", new Piece(100, 100, IconArt.Star));
+        table.Add("crown", new Piece(100, 100, IconArt.Crown));
+        table.Add("panel", new Piece(64, 64, IconArt.Panel, (24, 24, 24, 24)));
+        table.Add("button", new Piece(64, 72, IconArt.Button, (24, 30, 24, 24)));
+        table.Add("soft_circle", new Piece(64, 64, IconArt.SoftCircle));
+        table.Add("sparkle", new Piece(64, 64, IconArt.Sparkle));
+        return table;
+    }
+}

@@ -1,0 +1,348 @@
+namespace TabbyTray.Content.Art;
+
+/// <summary>An axis-aligned box in canvas units (y grows downwards).</summary>
+public readonly record struct Bounds(float MinX, float MinY, float MaxX, float MaxY)
+{
+    public static Bounds Around(float cx, float cy, float rx, float ry) => new(cx - rx, cy - ry, cx + rx, cy + ry);
+    public Bounds Union(Bounds o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));
+    public Bounds Intersect(Bounds o) => new(MathF.Max(MinX, o.MinX), MathF.Max(MinY, o.MinY), MathF.Min(MaxX, o.MaxX), MathF.Min(MaxY, o.MaxY));
+    public Bounds Grow(float by) => new(MinX - by, MinY - by, MaxX + by, MaxY + by);
+    public Bounds Move(float dx, float dy) => new(MinX + dx, MinY + dy, MaxX + dx, MaxY + dy);
+}
+
+/// <summary>
+/// A shape as a signed distance: negative inside, positive outside, in canvas units.
+/// Coordinates run x to the right and y downwards, like the picture's rows.
+/// </summary>
+public abstract class Shape
+{
+    public abstract float Distance(float x, float y);
+
+    /// <summary>A box that holds every point with a negative distance.</summary>
+    public abstract Bounds Bounds { get; }
+
+    public Shape Union(Shape other) => new UnionShape(this, other);
+    public Shape Minus(Shape other) => new MinusShape(this, other);
+    public Shape Intersect(Shape other) => new IntersectShape(this, other);
+
+    /// <summary>Grows the shape by <paramref name="by"/> on every side, rounding its corners.</summary>
+    public Shape Inflate(float by) => new InflateShape(this, by);
+
+    /// <summary>A band of the given width centred on the shape's edge.</summary>
+    public Shape Outline(float width) => new OutlineShape(this, width * 0.5f);
+
+    public Shape Move(float dx, float dy) => new MoveShape(this, dx, dy);
+
+    /// <summary>Rotates clockwise on screen by <paramref name="degrees"/> about (cx, cy).</summary>
+    public Shape Rotate(float degrees, float cx, float cy) => new RotateShape(this, degrees, cx, cy);
+
+    /// <summary>Uniform scale about (cx, cy); distances scale with it so edges stay sharp.</summary>
+    public Shape Scale(float factor, float cx, float cy) => new ScaleShape(this, factor, cx, cy);
+
+    /// <summary>Mirrors left to right about the vertical line x = <paramref name="axisX"/>.</summary>
+    public Shape MirrorX(float axisX) => new MirrorShape(this, axisX);
+
+    private sealed class UnionShape(Shape a, Shape b) : Shape
+    {
+        public override float Distance(float x, float y) => MathF.Min(a.Distance(x, y), b.Distance(x, y));
+        public override Bounds Bounds { get; } = a.Bounds.Union(b.Bounds);
+    }
+
+    private sealed class MinusShape(Shape a, Shape b) : Shape
+    {
+        public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), -b.Distance(x, y));
+        public override Bounds Bounds => a.Bounds;
+    }
+
+    private sealed class IntersectShape(Shape a, Shape b) : Shape
+    {
+        public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), b.Distance(x, y));
+        public override Bounds Bounds { get; } = a.Bounds.Intersect(b.Bounds);
+    }
+
+    private sealed class InflateShape(Shape a, float by) : Shape
+    {
+        public override float Distance(float x, float y) => a.Distance(x, y) - by;
+        public override Bounds Bounds { get; } = a.Bounds.Grow(MathF.Max(by, 0f));
+    }
+
+    private sealed class OutlineShape(Shape a, float half) : Shape
+    {
+        public override float Distance(float x, float y) => MathF.Abs(a.Distance(x, y)) - half;
+        public override Bounds Bounds { get; } = a.Bounds.Grow(half);
+    }
+
+    private sealed class MoveShape(Shape a, float dx, float dy) : Shape
+    {
+        public override float Distance(float x, float y) => a.Distance(x - dx, y - dy);
+        public override Bounds Bounds { get; } = a.Bounds.Move(dx, dy);
+    }
+
+    private sealed class MirrorShape(Shape a, float axis) : Shape
+    {
+        public override float Distance(float x, float y) => a.Distance(2f * axis - x, y);
+        public override Bounds Bounds { get; } = new(2f * axis - a.Bounds.MaxX, a.Bounds.MinY, 2f * axis - a.Bounds.MinX, a.Bounds.MaxY);
+    }
+
+    private sealed class ScaleShape : Shape
+    {
+        private readonly Shape _a;
+        private readonly float _k, _cx, _cy;
+
+        public ScaleShape(Shape a, float k, float cx, float cy)
+        {
+            _a = a; _k = k; _cx = cx; _cy = cy;
+            var b = a.Bounds;
+            Bounds = new(cx + (b.MinX - cx) * k, cy + (b.MinY - cy) * k, cx + (b.MaxX - cx) * k, cy + (b.MaxY - cy) * k);
+        }
+
+        public override float Distance(float x, float y) => _a.Distance(_cx + (x - _cx) / _k, _cy + (y - _cy) / _k) * _k;
+        public override Bounds Bounds { get; }
+    }
+
+    private sealed class RotateShape : Shape
+    {
+        private readonly Shape _a;
+        private readonly float _cos, _sin, _cx, _cy;
+
+        public RotateShape(Shape a, float degrees, float cx, float cy)
+        {
+            _a = a; _cx = cx; _cy = cy;
+            var r = degrees * MathF.PI / 180f;
+            _cos = MathF.Cos(r);
+            _sin = MathF.Sin(r);
+            var b = a.Bounds;
+            var box = new Bounds(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            foreach (var (px, py) in new[] { (b.MinX, b.MinY), (b.MaxX, b.MinY), (b.MinX, b.MaxY), (b.MaxX, b.MaxY) })
+            {
+                var (rx, ry) = Turn(px - cx, py - cy, _cos, _sin);
+                box = box.Union(new Bounds(cx + rx, cy + ry, cx + rx, cy + ry));
+            }
+            Bounds = box;
+        }
+
+        private static (float, float) Turn(float x, float y, float c, float s) => (x * c - y * s, x * s + y * c);
+
+        public override float Distance(float x, float y)
+        {
+            var (lx, ly) = Turn(x - _cx, y - _cy, _cos, -_sin);
+            return _a.Distance(_cx + lx, _cy + ly);
+        }
+
+        public override Bounds Bounds { get; }
+    }
+}
+
+/// <summary>The primitive shapes, each an exact or near-exact signed distance.</summary>
+public static class Shapes
+{
+    public static Shape Circle(float cx, float cy, float r) => new CircleShape(cx, cy, r);
+
+    public static Shape Ellipse(float cx, float cy, float rx, float ry) =>
+        MathF.Abs(rx - ry) < 1e-4f ? new CircleShape(cx, cy, rx) : new EllipseShape(cx, cy, rx, ry);
+
+    /// <summary>A box from (x0, y0) to (x1, y1) with round corners of the given radius.</summary>
+    public static Shape RoundedBox(float x0, float y0, float x1, float y1, float radius) =>
+        new BoxShape((x0 + x1) * 0.5f, (y0 + y1) * 0.5f, (x1 - x0) * 0.5f, (y1 - y0) * 0.5f, radius);
+
+    public static Shape Ring(float cx, float cy, float r, float thickness) => Circle(cx, cy, r).Outline(thickness);
+
+    /// <summary>A straight stroke with round ends.</summary>
+    public static Shape Capsule(float ax, float ay, float bx, float by, float thickness) =>
+        new CapsuleShape(ax, ay, bx, by, thickness * 0.5f);
+
+    /// <summary>A stroke through the points with round ends and joins.</summary>
+    public static Shape Polyline(float thickness, params (float X, float Y)[] points)
+    {
+        if (points.Length < 2) throw new ArgumentException("a line needs two points", nameof(points));
+        Shape line = Capsule(points[0].X, points[0].Y, points[1].X, points[1].Y, thickness);
+        for (var i = 2; i < points.Length; i++)
+            line = line.Union(Capsule(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, thickness));
+        return line;
+    }
+
+    /// <summary>
+    /// A round-ended stroke along a circle from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/>,
+    /// angles measured clockwise on screen from the right (90 points down).
+    /// </summary>
+    public static Shape Arc(float cx, float cy, float r, float fromDegrees, float toDegrees, float thickness) =>
+        new ArcShape(cx, cy, r, fromDegrees, toDegrees, thickness * 0.5f);
+
+    public static Shape Polygon(params (float X, float Y)[] points) => new PolygonShape(points);
+
+    public static Shape Triangle((float X, float Y) a, (float X, float Y) b, (float X, float Y) c) => Polygon(a, b, c);
+
+    /// <summary>A star with its first point straight up, turned clockwise by <paramref name="rotationDegrees"/>.</summary>
+    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5, float rotationDegrees = 0f)
+    {
+        var corners = new (float, float)[points * 2];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = (-90f + rotationDegrees + i * 180f / points) * MathF.PI / 180f;
+            var r = i % 2 == 0 ? outer : inner;
+            corners[i] = (cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return Polygon(corners);
+    }
+
+    /// <summary>A heart <paramref name="width"/> wide centred on (cx, cy), tip down.</summary>
+    public static Shape Heart(float cx, float cy, float width) => new HeartShape(cx, cy, width);
+
+    private sealed class CircleShape(float cx, float cy, float r) : Shape
+    {
+        public override float Distance(float x, float y)
+        {
+            float dx = x - cx, dy = y - cy;
+            return MathF.Sqrt(dx * dx + dy * dy) - r;
+        }
+
+        public override Bounds Bounds { get; } = Bounds.Around(cx, cy, r, r);
+    }
+
+    private sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
+    {
+        // The usual first-order estimate: exact on the edge, close enough near it for anti-aliasing.
+        public override float Distance(float x, float y)
+        {
+            float px = x - cx, py = y - cy;
+            var k0 = MathF.Sqrt(px * px / (rx * rx) + py * py / (ry * ry));
+            var k1 = MathF.Sqrt(px * px / (rx * rx * rx * rx) + py * py / (ry * ry * ry * ry));
+            return k1 < 1e-6f ? -MathF.Min(rx, ry) : k0 * (k0 - 1f) / k1;
+        }
+
+        public override Bounds Bounds { get; } = Bounds.Around(cx, cy, rx, ry);
+    }
+
+    private sealed class BoxShape(float cx, float cy, float hw, float hh, float radius) : Shape
+    {
+        private readonly float _r = MathF.Min(radius, MathF.Min(hw, hh));
+
+        public override float Distance(float x, float y)
+        {
+            var qx = MathF.Abs(x - cx) - (hw - _r);
+            var qy = MathF.Abs(y - cy) - (hh - _r);
+            float ox = MathF.Max(qx, 0f), oy = MathF.Max(qy, 0f);
+            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0f) - _r;
+        }
+
+        public override Bounds Bounds { get; } = Bounds.Around(cx, cy, hw, hh);
+    }
+
+    private sealed class CapsuleShape(float ax, float ay, float bx, float by, float half) : Shape
+    {
+        private readonly float _ex = bx - ax, _ey = by - ay;
+        private readonly float _len2 = MathF.Max((bx - ax) * (bx - ax) + (by - ay) * (by - ay), 1e-9f);
+
+        public override float Distance(float x, float y)
+        {
+            float wx = x - ax, wy = y - ay;
+            var t = Math.Clamp((wx * _ex + wy * _ey) / _len2, 0f, 1f);
+            float dx = wx - _ex * t, dy = wy - _ey * t;
+            return MathF.Sqrt(dx * dx + dy * dy) - half;
+        }
+
+        public override Bounds Bounds { get; } =
+            new Bounds(MathF.Min(ax, bx), MathF.Min(ay, by), MathF.Max(ax, bx), MathF.Max(ay, by)).Grow(half);
+    }
+
+    private sealed class ArcShape : Shape
+    {
+        private readonly float _cx, _cy, _r, _half, _from, _sweep;
+        private readonly float _ax, _ay, _bx, _by;
+
+        public ArcShape(float cx, float cy, float r, float fromDeg, float toDeg, float half)
+        {
+            _cx = cx; _cy = cy; _r = r; _half = half;
+            _from = fromDeg * MathF.PI / 180f;
+            _sweep = Math.Clamp((toDeg - fromDeg) * MathF.PI / 180f, 0f, 2f * MathF.PI);
+            _ax = cx + r * MathF.Cos(_from);
+            _ay = cy + r * MathF.Sin(_from);
+            _bx = cx + r * MathF.Cos(_from + _sweep);
+            _by = cy + r * MathF.Sin(_from + _sweep);
+            Bounds = Bounds.Around(cx, cy, r + half, r + half);
+        }
+
+        public override float Distance(float x, float y)
+        {
+            float px = x - _cx, py = y - _cy;
+            var a = MathF.Atan2(py, px) - _from;
+            a -= MathF.Floor(a / (2f * MathF.PI)) * 2f * MathF.PI;
+            if (a <= _sweep) return MathF.Abs(MathF.Sqrt(px * px + py * py) - _r) - _half;
+            float dax = x - _ax, day = y - _ay, dbx = x - _bx, dby = y - _by;
+            return MathF.Sqrt(MathF.Min(dax * dax + day * day, dbx * dbx + dby * dby)) - _half;
+        }
+
+        public override Bounds Bounds { get; }
+    }
+
+    private sealed class PolygonShape : Shape
+    {
+        private readonly float[] _x, _y;
+
+        public PolygonShape((float X, float Y)[] points)
+        {
+            if (points.Length < 3) throw new ArgumentException("a polygon needs three points", nameof(points));
+            _x = points.Select(p => p.X).ToArray();
+            _y = points.Select(p => p.Y).ToArray();
+            Bounds = new Bounds(_x.Min(), _y.Min(), _x.Max(), _y.Max());
+        }
+
+        // Nearest edge for the size, crossings of a ray for the sign.
+        public override float Distance(float px, float py)
+        {
+            var n = _x.Length;
+            float d = (px - _x[0]) * (px - _x[0]) + (py - _y[0]) * (py - _y[0]);
+            var inside = false;
+            for (int i = 0, j = n - 1; i < n; j = i, i++)
+            {
+                float ex = _x[j] - _x[i], ey = _y[j] - _y[i];
+                float wx = px - _x[i], wy = py - _y[i];
+                var t = Math.Clamp((wx * ex + wy * ey) / MathF.Max(ex * ex + ey * ey, 1e-12f), 0f, 1f);
+                float bx = wx - ex * t, by = wy - ey * t;
+                d = MathF.Min(d, bx * bx + by * by);
+                if ((_y[i] > py) != (_y[j] > py) && px < _x[i] + (py - _y[i]) * ex / ey)
+                    inside = !inside;
+            }
+            return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+        }
+
+        public override Bounds Bounds { get; }
+    }
+
+    private sealed class HeartShape : Shape
+    {
+        // The unit heart has its tip at the origin, lobes up to y = 1.104 and half-width 0.604.
+        private const float UnitWidth = 1.2071f, UnitHeight = 1.1036f;
+        private readonly float _cx, _tipY, _s;
+
+        public HeartShape(float cx, float cy, float width)
+        {
+            _s = width / UnitWidth;
+            _cx = cx;
+            _tipY = cy + UnitHeight * _s * 0.5f;
+            Bounds = Bounds.Around(cx, cy, width * 0.5f, UnitHeight * _s * 0.5f);
+        }
+
+        public override float Distance(float x, float y)
+        {
+            var px = MathF.Abs(x - _cx) / _s;
+            var py = (_tipY - y) / _s;
+            float d;
+            if (py + px > 1f)
+            {
+                float dx = px - 0.25f, dy = py - 0.75f;
+                d = MathF.Sqrt(dx * dx + dy * dy) - MathF.Sqrt(2f) / 4f;
+            }
+            else
+            {
+                float ax = px, ay = py - 1f;
+                var m = 0.5f * MathF.Max(px + py, 0f);
+                float bx = px - m, by = py - m;
+                d = MathF.Sqrt(MathF.Min(ax * ax + ay * ay, bx * bx + by * by)) * MathF.Sign(px - py);
+            }
+            return d * _s;
+        }
+
+        public override Bounds Bounds { get; }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+using TabbyTray.Engine.Platform;
+
+namespace Data
+{
+    /// <summary>Reads and writes a model as the JSON text of its file.</summary>
+    public class DefaultDataHandlerService : IDataHandlerService
+    {
+        private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+        public bool CheckDoesFileExist(SaveSettings saveSettings) => File.Exists(saveSettings.FullPath);
+
+        public T LoadData<T>(SaveSettings saveSettings)
+        {
+            if (!File.Exists(saveSettings.FullPath))
+            {
+                Log.Error("Cannot load file at " + saveSettings.FullPath + ". File does not exist!");
+                throw new FileNotFoundException(saveSettings.FullPath + " does not exist!", saveSettings.FullPath);
+            }
+
+            var text = File.ReadAllText(saveSettings.FullPath, Utf8NoBom);
+            return SaveJson.Read<T>(text);
+        }
+
+        public void SaveData<T>(T Data, SaveSettings saveSettings)
+        {
+            try
+            {
+                System.IO.Directory.CreateDirectory(saveSettings.Directory);
+                var bytes = Utf8NoBom.GetBytes(SaveJson.Write(Data));
+                WriteReplacing(saveSettings.FullPath, bytes);
+            }
+            catch (Exception e)
+            {
+                Log.Error("Unable to save data due to: " + e.Message + " " + e.StackTrace);
+            }
+        }
+
+        /// <summary>
+        /// Writes the new text beside the old file, flushes it to disk and moves it over the old file in
+        /// one step, so an interrupted save leaves the previous file whole.
+        /// </summary>
+        internal static void WriteReplacing(string path, byte[] bytes)
+        {
+            var temp = path + ".tmp";
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+    }
+}
