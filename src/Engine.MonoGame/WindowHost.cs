@@ -152,7 +152,8 @@ public sealed class WindowHost : Game, IScriptHost
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(new XColor(18, 18, 24));
+        var backdrop = _runtime.Screen.Backdrop;
+        GraphicsDevice.Clear(new XColor(backdrop.R, backdrop.G, backdrop.B));
         if (_target is not null && _present is not null)
         {
             _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
