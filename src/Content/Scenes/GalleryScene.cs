@@ -1,4 +1,5 @@
 using System.Numerics;
+using TabbyTray.Content.Art;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
@@ -12,14 +13,10 @@ namespace TabbyTray.Content.Scenes;
 /// several sizes and alignments, wrapped text, emoji, sliced and simple images and a world-space label
 /// on a sprite. At the bottom left sit probe labels for the emoji check: each shows one emoji in the
 /// colour of its panel, so only a glyph sprite drawn inline can change those pixels; a blank cell
-/// beside them is the reference. The art here is drawn inline until the art toolkit lands.
+/// beside them is the reference. Panels and circles are drawn inline here; the emoji are the game's own.
 /// </summary>
 internal static class GalleryScene
 {
-    public const int EmojiCool = 0x1F60E;
-    public const int EmojiGrin = 0x1F604;
-    public const int EmojiSweat = 0x1F605;
-
     private static readonly Color Ink = new(0.2f, 0.18f, 0.22f);
     private static readonly Color Paper = new(0.99f, 0.97f, 0.93f);
     private static readonly Color Accent = new(0.35f, 0.6f, 0.9f);
@@ -36,7 +33,7 @@ internal static class GalleryScene
 
         var rounded = RoundedSprite();
         var circle = CircleSprite();
-        RegisterTestEmoji();
+        EnsureEmoji();
 
         var canvas = new SceneObject("Canvas", new RectTransform(), null).AddComponent<Canvas>();
         canvas.SortingOrder = 10;
@@ -165,7 +162,7 @@ internal static class GalleryScene
         var si = strip.SceneObject.AddComponent<Image>();
         si.Color = ProbePanel;
         si.RaycastTarget = false;
-        int[] probes = [EmojiCool, EmojiGrin, EmojiSweat, 0];
+        int[] probes = [EmojiGlyphs.SmilingWithSunglasses, EmojiGlyphs.GrinningSmilingEyes, EmojiGlyphs.GrinningWithSweat, 0];
         for (var i = 0; i < probes.Length; i++)
         {
             var text = probes[i] == 0 ? "" : char.ConvertFromUtf32(probes[i]);
@@ -307,12 +304,13 @@ internal static class GalleryScene
 
     // ---- inline art ----
 
-    private static void RegisterTestEmoji()
+    /// <summary>Every run installs the emoji at start-up; a gallery built on a bare runtime brings its own.</summary>
+    private static void EnsureEmoji()
     {
         var glyphs = GlyphRegistry.Of(Runtime.Current);
-        glyphs.TryRegister(EmojiCool, Face(EmojiCool));
-        glyphs.TryRegister(EmojiGrin, Face(EmojiGrin));
-        glyphs.TryRegister(EmojiSweat, Face(EmojiSweat));
+        EmojiGlyphs? art = null;
+        foreach (var codePoint in EmojiGlyphs.CodePoints)
+            if (!glyphs.TryGet(codePoint, out _)) glyphs.Register(codePoint, (art ??= new EmojiGlyphs()).Get(codePoint));
     }
 
     private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
@@ -346,17 +344,6 @@ internal static class GalleryScene
         return t;
     }
 
-    private static Color Over(Color top, Color under)
-    {
-        var a = top.A + under.A * (1 - top.A);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (top.R * top.A + under.R * under.A * (1 - top.A)) / a,
-            (top.G * top.A + under.G * under.A * (1 - top.A)) / a,
-            (top.B * top.A + under.B * under.A * (1 - top.A)) / a,
-            a);
-    }
-
     private static Sprite RoundedSprite()
     {
         var t = Paint("gallery-rounded", 64, 64, (x, y) => Color.White with { A = Cover(BoxDistance(x, y, 32, 32, 31, 31, 20)) });
@@ -366,42 +353,6 @@ internal static class GalleryScene
     private static Sprite CircleSprite()
     {
         var t = Paint("gallery-circle", 64, 64, (x, y) => Color.White with { A = Cover(CircleDistance(x, y, 32, 32, 31)) });
-        return new Sprite(t, 64f);
-    }
-
-    private static Sprite Face(int codePoint)
-    {
-        var yellow = new Color(1f, 0.8f, 0.22f);
-        var dark = new Color(0.25f, 0.16f, 0.1f);
-        var blue = new Color(0.35f, 0.7f, 1f);
-        var t = Paint($"gallery-emoji-{codePoint:X}", 64, 64, (x, y) =>
-        {
-            var c = yellow with { A = Cover(CircleDistance(x, y, 32, 33, 29)) };
-            if (codePoint == EmojiCool)
-            {
-                var glasses = Math.Min(BoxDistance(x, y, 21, 26, 10, 7, 4), BoxDistance(x, y, 43, 26, 10, 7, 4));
-                glasses = Math.Min(glasses, BoxDistance(x, y, 32, 23, 16, 2, 1));
-                c = Over(dark with { A = Cover(glasses) }, c);
-            }
-            else
-            {
-                var eyes = Math.Min(CircleDistance(x, y, 22, 25, 4.5f), CircleDistance(x, y, 42, 25, 4.5f));
-                c = Over(dark with { A = Cover(eyes) }, c);
-            }
-
-            // A smile: the lower half of a ring, or an open mouth for the grins.
-            var mouth = codePoint == EmojiCool
-                ? Math.Max(MathF.Abs(CircleDistance(x, y, 32, 36, 13)) - 2.5f, 40 - y)
-                : Math.Max(CircleDistance(x, y, 32, 38, 14), 38 - y);
-            c = Over(dark with { A = Cover(mouth) }, c);
-            if (codePoint == EmojiSweat)
-            {
-                var drop = Math.Min(CircleDistance(x, y, 53, 16, 6), BoxDistance(x, y, 53, 11, 3, 5, 2));
-                c = Over(blue with { A = Cover(drop) }, c);
-            }
-
-            return c;
-        });
         return new Sprite(t, 64f);
     }
 }
