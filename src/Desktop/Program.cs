@@ -1,6 +1,7 @@
 using System.Globalization;
 using TabbyTray.Content;
 using TabbyTray.Content.Scenes;
+using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.MonoGame;
@@ -84,6 +85,7 @@ internal static class Program
             }
         }
 
+        GameSetup.Install(runtime);
         using var audio = new MonoGameAudioOutput();
         AudioSystem.Install(runtime, audio);
         runtime.Scenes.Load(start);

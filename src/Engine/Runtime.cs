@@ -13,6 +13,9 @@ public sealed class ScreenInfo
 {
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+
+    /// <summary>The colour of the window around the viewport (the bars of a wide or tall window).</summary>
+    public Color Backdrop { get; set; } = new(0.07f, 0.07f, 0.09f);
 }
 
 /// <summary>

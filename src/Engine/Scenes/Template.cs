@@ -14,6 +14,12 @@ public interface ICopiedValue
     object CopyWith(Func<object?, object?> rewrite);
 }
 
+/// <summary>A component that finishes its own copy after its fields were copied (to stop sharing a mutable value).</summary>
+public interface IAfterCopy
+{
+    void AfterCopy();
+}
+
 internal static class TemplateBuilding
 {
     [ThreadStatic] private static int _depth;
@@ -103,6 +109,8 @@ public sealed class Template
         foreach (var (from, to) in map.ToArray())
             if (from is Component c && to is Component d && c is not Transform)
                 CopyFields(c, d, map);
+        foreach (var to in map.Values)
+            if (to is IAfterCopy after) after.AfterCopy();
 
         Attach(copy, parent);
         return copy;

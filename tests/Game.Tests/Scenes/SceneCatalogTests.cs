@@ -1,6 +1,5 @@
 using TabbyTray.Content.Scenes;
-using TabbyTray.Engine;
-using TabbyTray.Engine.Platform;
+using TabbyTray.Game.Tests.Host;
 
 namespace TabbyTray.Game.Tests.Scenes;
 
@@ -9,23 +8,25 @@ public class SceneCatalogTests
     [Fact]
     public void Every_scene_of_the_list_builds_and_plays_headless_without_an_error_line()
     {
-        var scenes = SceneCatalog.All();
-        using var runtime = new Runtime(scenes, new RandomSource(1));
-        for (var i = 0; i < scenes.Count; i++)
+        using var host = new GameHost();
+        for (var i = 0; i < host.Scenes.Count; i++)
         {
-            runtime.Scenes.Load(i);
-            for (var f = 0; f < 30; f++) runtime.Step(1f / 60f);
-            Assert.Equal(scenes[i].Name, runtime.Scenes.Active.Name);
+            host.Runtime.Scenes.Load(i);
+            host.Step();
+            Assert.Equal(host.Scenes[i].Name, host.ActiveScene);
+            host.Step(30); // the start-up scene moves on by itself; that is fine here
         }
 
-        Assert.Empty(runtime.Log.Errors);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
-    public void Scene_names_come_from_their_paths_and_are_unique()
+    public void The_list_starts_with_Startup_and_Menu_and_names_come_from_unique_paths()
     {
-        var names = SceneCatalog.All().Select(s => s.Name).ToList();
-        Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.All(SceneCatalog.All(), s => Assert.EndsWith(s.Name + ".scene", s.Path));
+        var scenes = SceneCatalog.All();
+        Assert.Equal(new[] { "Startup", "Menu" }, scenes.Take(2).Select(s => s.Name).ToArray());
+        Assert.Equal(scenes.Count, scenes.Select(s => s.Name).Distinct().Count());
+        Assert.All(scenes, s => Assert.EndsWith(s.Name + ".scene", s.Path));
+        Assert.Contains(scenes, s => s.Name == "1_1" && s.Path.Contains("WithTutorials"));
     }
 }

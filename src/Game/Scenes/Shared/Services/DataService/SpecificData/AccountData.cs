@@ -42,15 +42,7 @@ public class AccountData : DataModel
     public int LastCompletedLevelNumber => GetLastCompletedLevel();
 
     public int GetLastCompletedLevel() =>
-        string.IsNullOrEmpty(LastCompletedLevel) ? 0 : LevelNumberOf(LastCompletedLevel);
-
-    // Same rule as the scene naming's level number (kept here until the scene service lands).
-    private static int LevelNumberOf(string name)
-    {
-        var underscore = name.IndexOf('_');
-        var part = underscore < 0 ? name : name[..underscore];
-        return int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
+        string.IsNullOrEmpty(LastCompletedLevel) ? 0 : SceneService.GetLevelNumber(LastCompletedLevel);
 
     /// <summary>The account's controller: its operations change <c>Data</c> only; the caller saves.</summary>
     public class DataController : DataController<AccountData, DataController>

@@ -1,0 +1,121 @@
+using System.Numerics;
+using GlobalToast;
+using Shared.LeagueService;
+using Shared.MailService;
+using TabbyTray.Content.Setup;
+using TabbyTray.Engine;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
+
+namespace TabbyTray.Content.Scenes.Shared;
+
+/// <summary>
+/// The start-up object every scene holds: the start-up component with the app-wide services as its
+/// children. The copies in scenes after the first remove themselves during the global start-up.
+/// </summary>
+internal static class StartupObject
+{
+    public static GlobalStartupService Build()
+    {
+        var root = new SceneObject("GlobalStartup");
+        var startup = root.AddComponent<GlobalStartupService>();
+
+        var loading = new SceneObject("LoadingService", root.Transform);
+        loading.AddComponent<LoadingService>();
+        BuildLoadingOverlay(loading.Transform);
+
+        new SceneObject("AdsPlatform", root.Transform).AddComponent<AdsPlatfomService>();
+        new SceneObject("ReviewPlatform", root.Transform).AddComponent<ReviewPlatformService>();
+        var hp = new SceneObject("HPService", root.Transform);
+        hp.AddComponent<HPService>();
+        hp.AddComponent<TimerService>();
+
+        var toasts = new SceneObject("ToastService", root.Transform);
+        var toastService = toasts.AddComponent<ToastService>();
+        UiKit.Canvas("ToastCanvas", toasts.Transform, order: 900, overlay: true);
+        var standard = toasts.AddComponent<StandartToast>();
+        standard._toastViewTemplates = [ToastTemplates.Standard];
+        var reward = toasts.AddComponent<RewardToast>();
+        reward._toastViewTemplates = [ToastTemplates.Coin, ToastTemplates.Iq, ToastTemplates.Message];
+        toastService._toasts = [standard, reward];
+
+        var bg = new SceneObject("GlobalBG", root.Transform);
+        var bgService = bg.AddComponent<GlobalBGService>();
+        var bgCanvas = UiKit.Canvas("BackgroundCanvas", bg.Transform, order: 0, layer: -1000);
+        bgService._image = UiKit.Image(UiKit.Fill("Background", bgCanvas.Transform), null, ColorsService.MENU_BG_COLOR);
+
+        new SceneObject("SoundService", root.Transform).AddComponent<SoundService>();
+        new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
+        var league = new SceneObject("LeagueService", root.Transform);
+        league.AddComponent<LeagueService>();
+        league.AddComponent<TimerService>();
+        new SceneObject("MailService", root.Transform).AddComponent<MailService>();
+        new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
+        return startup;
+    }
+
+    private static void BuildLoadingOverlay(Transform parent)
+    {
+        var canvas = UiKit.Canvas("LoadingCanvas", parent, order: 800, overlay: true);
+        canvas.SceneObject.AddComponent<LoadingCanvas>();
+        UiKit.Image(UiKit.Fill("Backdrop", canvas.Transform), null, UiKit.Cream, hitTarget: true);
+        var cat = UiKit.Box("Cat", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 40));
+        UiKit.Image(cat, GameSetup.Art.Cat(0), Color.White);
+        var label = UiKit.Box("Label", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(400, 60), new Vector2(0, -90));
+        UiKit.Localized(label, "Shared", "loading", 34, UiKit.Ink, bold: true);
+    }
+}
+
+/// <summary>The toast view templates, built once per run.</summary>
+internal static class ToastTemplates
+{
+    private static readonly Lazy<ToastView> StandardView = new(() => Build("StandardToast", bottom: true, icon: null, text: ""));
+    private static readonly Lazy<ToastView> CoinView = new(() => Build("CoinToast", bottom: false, icon: GameSetup.Art.Coin, text: "+ coins"));
+    private static readonly Lazy<ToastView> IqView = new(() => Build("IqToast", bottom: false, icon: GameSetup.Art.Star, text: "+ IQ"));
+    private static readonly Lazy<ToastView> MessageView = new(() => Build("MessageToast", bottom: false, icon: GameSetup.Art.Envelope, text: ""));
+
+    public static ToastView Standard => StandardView.Value;
+    public static ToastView Coin => CoinView.Value;
+    public static ToastView Iq => IqView.Value;
+    public static ToastView Message => MessageView.Value;
+
+    private static ToastView Build(string name, bool bottom, TabbyTray.Engine.Rendering.Sprite? icon, string text)
+    {
+        var template = Template.Build(name, () => new RectTransform(), root =>
+        {
+            var rt = (RectTransform)root.Transform;
+            if (bottom)
+            {
+                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+                rt.Pivot = new Vector2(0.5f, 0.5f);
+                rt.SizeDelta = new Vector2(460, 88);
+                rt.AnchoredPosition = new Vector2(0, 170);
+            }
+            else
+            {
+                // Starts just off the left edge; the slide brings it in by half its width.
+                rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+                rt.Pivot = new Vector2(0.5f, 0.5f);
+                rt.SizeDelta = new Vector2(250, 84);
+                rt.AnchoredPosition = new Vector2(-125, -150);
+            }
+
+            UiKit.Image(rt, GameSetupArt.Panel, Color.White, sliced: true);
+            root.AddComponent<ToastView>();
+            var labelRect = UiKit.Fill("Text", rt);
+            if (icon is not null)
+            {
+                var iconRect = UiKit.Box("Icon", rt, new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(48, 0));
+                UiKit.Image(iconRect, icon, Color.White);
+                labelRect.AnchorMin = new Vector2(0f, 0f);
+                labelRect.AnchorMax = new Vector2(1f, 1f);
+                labelRect.SizeDelta = new Vector2(-90, 0);
+                labelRect.AnchoredPosition = new Vector2(40, 0);
+            }
+
+            var label = UiKit.Label(labelRect, text, 28, UiKit.Ink, bold: true);
+            label.Wrap = true;
+        });
+        return template.GetComponent<ToastView>();
+    }
+}

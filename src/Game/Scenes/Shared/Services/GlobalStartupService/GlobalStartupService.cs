@@ -1,0 +1,32 @@
+using GlobalToast;
+using Shared.LeagueService;
+using Shared.MailService;
+using TabbyTray.Engine.Localization;
+using TabbyTray.Engine.Scenes;
+
+/// <summary>The start-up object of every scene; its children carry the app-wide services.</summary>
+public class GlobalStartupService : Component
+{
+    /// <summary>The global start-up: the overlay, the localization system, then every app-wide service's single instance.</summary>
+    public async Task InitAsync()
+    {
+        First<LoadingService>().TryInit();
+        LoadingService.ShowLoadingView(true);
+        await (LocalizationSystem.Current ?? throw new InvalidOperationException("no localization system runs")).InitializeAsync();
+        First<AdsPlatfomService>().TryInit();
+        First<ReviewPlatformService>().TryInit();
+        First<HPService>().TryInit();
+        First<ToastService>().TryInit();
+        First<GlobalBGService>().TryInit();
+        First<SoundService>().TryInit();
+        First<LanguageService>().TryInit();
+        First<LeagueService>().TryInit();
+        First<MailService>().TryInit();
+        First<CatCharacterService>().TryCreateSingleton();
+        Analytics.Current.Initialize();
+    }
+
+    private T First<T>() where T : Component =>
+        SceneObject.GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"the start-up object has no {typeof(T).Name}");
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using GlobalToast;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.Tweening;
+using TabbyTray.Engine.UI;
+using TabbyTray.Game.Tests.Host;
+
+namespace TabbyTray.Game.Tests.Frame;
+
+public class ToastTests
+{
+    private static GameHost Menu()
+    {
+        var host = new GameHost();
+        host.Start("Menu");
+        host.StepUntil(() => ToastService.Inited && !LoadingService.IsShown);
+        return host;
+    }
+
+    private static StandartToastSettings Standard(string text, StandartToastSettings.ToastColor color = StandartToastSettings.ToastColor.Positive,
+        ToastShowType type = ToastShowType.FromBottom_Fade) => new(text, color, type);
+
+    private static ToastView? Shown() => SceneQuery.FindAll<ToastView>().SingleOrDefault();
+    private static int Queued() => SceneQuery.FindAll<ToastView>(includeInactive: true).Count(v => !v.SceneObject.ActiveSelf);
+
+    [Fact]
+    public void Toasts_show_one_at_a_time_in_order_each_from_the_next_update_step()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(Standard("first"));
+        ToastService.AddToastToQueue(Standard("second"));
+        Assert.Null(Shown());
+        Assert.Equal(2, Queued());
+
+        host.Step();
+        Assert.Equal("first", Shown()!.Text);
+        host.Step(118); // the bottom toast lasts 2 s: 120 frames with the first
+        Assert.Equal("first", Shown()?.Text);
+        host.Step();
+        Assert.Null(Shown());
+        host.Step();
+        Assert.Equal("second", Shown()?.Text);
+        host.Step(125);
+        Assert.Null(Shown());
+        Assert.Equal(0, Queued());
+    }
+
+    [Fact]
+    public void Same_text_is_dropped_only_while_a_toast_shows()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(Standard("hello"));
+        ToastService.AddToastToQueue(Standard("hello"));
+        Assert.Equal(2, Queued());
+        host.Step();
+        ToastService.AddToastToQueue(Standard("hello"));
+        ToastService.AddToastToQueue(Standard("Hello"));
+        Assert.Equal(2, Queued());
+    }
+
+    [Fact]
+    public void Letter_toasts_without_text_are_dropped_while_one_shows_and_keep_the_template_text_when_text_is_none()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(new RewardToastSettings("", RewardToastSettings.ToastType.Message));
+        host.Step();
+        ToastService.AddToastToQueue(new RewardToastSettings("", RewardToastSettings.ToastType.Message));
+        Assert.Equal(0, Queued());
+        ToastService.AddToastToQueue(new RewardToastSettings(null, RewardToastSettings.ToastType.Coin));
+        ToastService.AddToastToQueue(new RewardToastSettings(null, RewardToastSettings.ToastType.Coin));
+        Assert.Equal(2, Queued());
+        Assert.All(SceneQuery.FindAll<ToastView>(includeInactive: true).Where(v => !v.SceneObject.ActiveSelf),
+            v => Assert.Equal("+ coins", v.Text));
+    }
+
+    private sealed class OddSettings : IToastSettings
+    {
+        public string? Text => "odd";
+    }
+
+    [Fact]
+    public void A_request_no_factory_takes_writes_the_error_line_and_queues_nothing()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(new OddSettings());
+        Assert.Equal(0, Queued());
+        Assert.Contains(host.Errors, e => e.StartsWith("No toast found for given settings."));
+    }
+
+    [Fact]
+    public void Killing_every_tween_ends_the_shown_toast_and_the_next_follows()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(Standard("a"));
+        ToastService.AddToastToQueue(Standard("b"));
+        host.Step(10);
+        Tween.KillAll();
+        Assert.Null(Shown());
+        host.Step();
+        Assert.Equal("b", Shown()?.Text);
+    }
+
+    [Fact]
+    public void Colours_follow_the_outcome_and_the_text_stays_visible_while_the_background_fades()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(Standard("n", (StandartToastSettings.ToastColor)7));
+        host.Step();
+        var view = Shown()!;
+        var image = view.GetComponent<Image>()!;
+        var label = view.SceneObject.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal(TabbyTray.Engine.Color.FromBytes(49, 49, 49), label.Color);
+        Assert.Equal(TabbyTray.Engine.Color.FromBytes(255, 255, 255), image.Color);
+        host.Step(90);
+        Assert.Equal(1f, label.Color.A);
+        Assert.InRange(image.Color.A, 0.05f, 0.95f);
+    }
+
+    [Fact]
+    public void A_sliding_toast_comes_in_by_half_its_width_and_goes_out_again()
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(Standard("slide", type: ToastShowType.FromTopLeftCorner_Fade));
+        host.Step();
+        var rect = (RectTransform)Shown()!.Transform;
+        var w = rect.SizeDelta.X;
+        host.Step(61);
+        Assert.Equal(w * 0.5f, rect.AnchoredPosition.X, 2);
+        host.Step(180);
+        host.Step(59);
+        Assert.Equal(w * -0.5f, rect.AnchoredPosition.X, 1);
+    }
+}
