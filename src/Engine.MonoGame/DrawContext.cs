@@ -15,7 +15,11 @@ namespace TabbyTray.Engine.MonoGame;
 /// </summary>
 public sealed class DrawContext
 {
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly TextureStore _textures;
+    private readonly Stack<XRectangle> _clips = new();
+    private bool _begun;
 
     internal DrawContext(SpriteBatch batch, TextureStore textures, FontStore fonts)
     {
@@ -48,6 +52,59 @@ public sealed class DrawContext
     }
 
     public Texture2D Upload(Texture texture) => _textures.Get(texture);
+
+    internal void Begin()
+    {
+        _clips.Clear();
+        StartBatch();
+    }
+
+    internal void End()
+    {
+        if (_begun) Batch.End();
+        _begun = false;
+        _clips.Clear();
+    }
+
+    private void StartBatch()
+    {
+        var clipped = _clips.Count > 0;
+        if (clipped) Batch.GraphicsDevice.ScissorRectangle = _clips.Peek();
+        Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clipped ? Scissored : RasterizerState.CullNone);
+        _begun = true;
+    }
+
+    /// <summary>Limits drawing to a rectangle of viewport pixels (inside any clip already pushed) until <see cref="PopClip"/>.</summary>
+    public void PushClip(Vector2 min, Vector2 max)
+    {
+        var x0 = (int)MathF.Floor(Math.Max(0f, min.X));
+        var y0 = (int)MathF.Floor(Math.Max(0f, min.Y));
+        var x1 = (int)MathF.Ceiling(Math.Min(Width, max.X));
+        var y1 = (int)MathF.Ceiling(Math.Min(Height, max.Y));
+        var rect = new XRectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        if (_clips.Count > 0) rect = XRectangle.Intersect(rect, _clips.Peek());
+        if (_begun) Batch.End();
+        _clips.Push(rect);
+        StartBatch();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        if (_begun) Batch.End();
+        _clips.Pop();
+        StartBatch();
+    }
+
+    /// <summary>Draws part of a string with the font as it is: its top left at a viewport point, turned and scaled there.</summary>
+    public void DrawTextRun(SpriteFontBase font, string text, int start, int length, Vector2 topLeft, float rotation,
+        Vector2 scale, Color color)
+    {
+        if (length <= 0 || color.A <= 0f) return;
+        font.DrawText(Batch, new StringSegment(text, start, length), new XVector2(topLeft.X, topLeft.Y), Premultiply(color),
+            rotation, XVector2.Zero, new XVector2(scale.X, scale.Y));
+    }
 
     public static XColor Premultiply(Color c)
     {

@@ -35,7 +35,7 @@ public sealed class FrameDrawer
         _device.Clear(new Microsoft.Xna.Framework.Color(bg.R, bg.G, bg.B, 1f));
         Context.SetView(camera, target.Width, target.Height);
         _list.Build(runtime);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        Context.Begin();
         foreach (var r in _list.Items)
         {
             if (!_drawers.TryGetValue(r.GetType(), out var draw)) continue;
@@ -50,7 +50,7 @@ public sealed class FrameDrawer
             }
         }
 
-        _batch.End();
+        Context.End();
         _device.SetRenderTarget(null);
     }
 

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TabbyTray.Engine.Input;
+using TabbyTray.Engine.MonoGame.UI;
 using TabbyTray.Engine.Platform;
 using XColor = Microsoft.Xna.Framework.Color;
 using NVector2 = System.Numerics.Vector2;
@@ -95,6 +96,7 @@ public sealed class WindowHost : Game, IScriptHost
     {
         _fonts = new FontStore(_options.RegularFont, _options.BoldFont);
         _drawer = new FrameDrawer(GraphicsDevice, _fonts);
+        UiDrawing.Register(_drawer);
         _present = new SpriteBatch(GraphicsDevice);
         _runtime.DrawStep = DrawFrame;
         DrawerReady?.Invoke(_drawer);
@@ -150,7 +152,8 @@ public sealed class WindowHost : Game, IScriptHost
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(new XColor(18, 18, 24));
+        var backdrop = _runtime.Screen.Backdrop;
+        GraphicsDevice.Clear(new XColor(backdrop.R, backdrop.G, backdrop.B));
         if (_target is not null && _present is not null)
         {
             _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);

@@ -16,6 +16,7 @@ public static class SceneCatalog
         foreach (var level in LevelLibrary.Shipped.Levels)
             list.Add(new SceneEntry(level.ScenePath, LevelStandInScene.Build));
         list.Add(new SceneEntry("Scenes/Test/Smoke.scene", SmokeScene.Build));
+        list.Add(new SceneEntry("Scenes/Test/Gallery.scene", GalleryScene.Build));
         return list;
     }
 }

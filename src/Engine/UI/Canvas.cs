@@ -25,7 +25,7 @@ public enum CanvasSpace
 public sealed class Canvas : Renderer
 {
     [NotCopied] private Camera? _mainCamera;
-    private readonly List<ScrollList> _scrollBuffer = new();
+    [NotCopied] private readonly List<ScrollList> _scrollBuffer = new();
 
     public CanvasSpace Space { get; set; } = CanvasSpace.Screen;
 
@@ -49,17 +49,6 @@ public sealed class Canvas : Renderer
                 throw new InvalidOperationException($"the canvas on \"{Name}\" needs a rect transform");
             rt.DriverCanvas ??= this;
             return rt;
-        }
-    }
-
-    /// <summary>True when no canvas lies above this one.</summary>
-    public bool IsRoot
-    {
-        get
-        {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-                if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
-            return true;
         }
     }
 

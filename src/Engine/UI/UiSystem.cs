@@ -47,11 +47,17 @@ public sealed class UiSystem : IHitLayer
             if (canvas.ViewCamera is not { } camera) continue;
             var world = camera.ScreenToWorld(screenPoint, _runtime.Screen);
             var hit = canvas.HitTest(world);
-            if (hit is not null) return hit;
+            if (hit is null) continue;
+            // A world object drawn above this canvas (a cat over a background canvas) takes the press:
+            // passing here lets the collider layer below answer.
+            return WorldDrawnAbove(screenPoint, _order[i].Key) ? null : hit;
         }
 
         return null;
     }
+
+    private bool WorldDrawnAbove(Vector2 screenPoint, long canvasKey) =>
+        _runtime.Physics.HitTest(screenPoint) is { } obj && obj.GetComponent<Renderer>() is { } r && r.SortKey > canvasKey;
 
     /// <summary>Enabled canvases in draw order: by sort key, ties in scene order.</summary>
     private void CollectCanvases()

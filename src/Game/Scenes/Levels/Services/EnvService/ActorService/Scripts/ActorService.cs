@@ -1,0 +1,249 @@
+using System.Numerics;
+using Env_KeysLogic;
+using Ext;
+using TabbyTray.Engine.Pathfinding;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.Tasks;
+
+namespace Shared.ActorLogic
+{
+    /// <summary>
+    /// The level's cats: the only place where a tap becomes a move. It turns every bind notification of
+    /// the tray and the extra slots into a walk or a removal, opens a tap's undo record, lets boxes,
+    /// homes and keys react when a tapped cat starts walking, and decides which cats can reach the tray.
+    /// </summary>
+    public class ActorService : Component
+    {
+        private List<Actor> _actors = new();
+        internal Actor[] _actorsPrefabs = [];
+
+        public event Action<TargetReachedArgs>? TargetReached;
+        public event Action<ActorClickedArgs>? ActorClicked;
+        public event Action? LastActorRemoved;
+        public event Action? ActorRemoved;
+
+        public int ActorsVariationsCount = 6;
+
+        private EnvironmentService? _environmentService;
+        private UndoHelpService? _undoHelpService;
+        private EndpointHelperService? _endpointHelperService;
+
+        public List<Actor> Actors => _actors;
+
+        public List<Actor> ActorsAtHome => _actors.Where(a => a.CurrentlyAtHome).ToList();
+
+        public List<Actor> ActorsAtHomeAndActiveAndUnboxed =>
+            _actors.Where(a => a.CurrentlyAtHome && a.Activated && !a.Boxed).ToList();
+
+        private EnvironmentService Environment => _environmentService ?? throw new InvalidOperationException("the cat service is not initialised");
+
+        public void Init(EnvironmentService environmentService, UndoHelpService undoHelpService)
+        {
+            _environmentService = environmentService;
+            _undoHelpService = undoHelpService;
+            _endpointHelperService = environmentService.EndpointHelperService;
+            _actorsPrefabs.Shuffle();
+            environmentService.EndpointService.ActorBindStatusChangedNotify += _endpointService_ActorBindStatusChangedNotify;
+            _endpointHelperService.ActorBindStatusChangedNotify += __endpointHelperService_ActorBindStatusChangedNotify;
+            environmentService.SeedCompleted += OnSeedCompleted;
+        }
+
+        // ---- seeding ----
+
+        /// <summary>The level's cats in same-coloured triples; the first triple takes template 1.</summary>
+        public Actor[] CreateActorsPool(bool shuffle)
+        {
+            var env = Environment;
+            var count = env.BoxService.ActorsCount + env.SpawnPointService.SpawnPointCount + env.HouseService.ActorsCount;
+            var actors = new Actor[count];
+            var template = 0;
+            for (var i = 0; i < count; i += 3)
+            {
+                template = template == ActorsVariationsCount - 1 ? 0 : template + 1;
+                for (var j = i; j < i + 3 && j < count; j++)
+                    actors[j] = Template.Instantiate(_actorsPrefabs[template]);
+            }
+
+            if (shuffle) actors.Shuffle();
+            _actors.AddRange(actors);
+            return actors;
+        }
+
+        public void SeedMiddleware(Actor[] actors)
+        {
+            var spawnPoints = Environment.SpawnPointService.SpawnPoints;
+            for (var i = 0; i < spawnPoints.Length && i < actors.Length; i++)
+                actors[i].Transform.Position = spawnPoints[i].Transform.Position;
+        }
+
+        public void OnSeedCompleted()
+        {
+            foreach (var actor in _actors) actor.Init(Environment);
+            UpdateActorsTraversableStatus(true);
+        }
+
+        // ---- reachability ----
+
+        public void UpdateActorsTraversableStatus(bool delayedAnim)
+        {
+            for (var i = 0; i < _actors.Count; i++)
+            {
+                var actor = _actors[i];
+                var reachable = TryBuildPathToEndpoint(actor);
+                actor.SetTraversable(reachable);
+                if (delayedAnim && reachable) actor.RandomAnimationFire();
+            }
+        }
+
+        /// <summary>Whether the cat could walk into the tray now, under its own walking rule.</summary>
+        public bool TryBuildPathToEndpoint(Actor actor)
+        {
+            var endpoints = Environment.EndpointService.Endpoints;
+            if (endpoints.Length == 0) return false;
+            var target = endpoints[0].Transform.Position;
+            return TryBuildPathImpl(actor, new Vector2(target.X, target.Y), out _);
+        }
+
+        private bool TryBuildPathImpl(Actor actor, Vector2 targetPos, out PointPath? newPath)
+        {
+            newPath = null;
+            var pathfinder = ScenePathfinder.Active;
+            if (pathfinder is null || !actor.IsAlive()) return false;
+            var path = new PointPath(actor.Transform.Position, new Vector3(targetPos.X, targetPos.Y, 0f))
+            {
+                TraversalProvider = actor.TraversalProvider,
+            };
+            path.NearestConstraint = new ActorNodeConstraint { ActorService = this, path = path, provider = actor.TraversalProvider };
+            pathfinder.Search(path);
+            newPath = path;
+            return !path.Error;
+        }
+
+        // ---- the tap ----
+
+        public void OnActorClicked(Actor actor)
+        {
+            var endpointService = Environment.EndpointService;
+            if (endpointService.ThereIsThreeInARow && endpointService.NoFreeEndpoints) return;
+            if (!actor.Activated) return;
+            if (PauseService.Paused) return;
+            if (actor.CurrentlyAtEndpoint) return;
+            if (!actor.Idle) return;
+            if (!TryBuildPathToEndpoint(actor)) return;
+            if (!endpointService.StartBindToFreeEndpointPipeline(actor)) return;
+
+            if (ActorClicked is not null)
+            {
+                var isLastActor = CalcHowManyActorsTargetedToHouse() == 0;
+                ActorClicked.Invoke(new ActorClickedArgs(actor, isLastActor));
+            }
+
+            SoundService.PlayActorClick();
+        }
+
+        private void _endpointService_ActorBindStatusChangedNotify(EndpointService.BindStatusChangedArgs args)
+        {
+            switch (args.MoveReason)
+            {
+                case MoveReason.ToFreeThree:
+                    break;
+                case MoveReason.Delete:
+                    RemoveActor(args.Actor).Forget();
+                    break;
+                default:
+                    MoveTo(args.Actor, args.Endpoint, args.MoveReason).Forget();
+                    break;
+            }
+        }
+
+        private void __endpointHelperService_ActorBindStatusChangedNotify(EndpointHelperService.BindStatusChangedArgs args) =>
+            MoveTo(args.Actor, args.EndpointHelper, args.MoveReason).Forget();
+
+        public async Task MoveTo(Actor actor, INavmeshPart navmeshPartEndPoint, MoveReason moveReason)
+        {
+            switch (moveReason)
+            {
+                case MoveReason.Bind:
+                {
+                    var record = new UndoHelpService.UndoElement(new List<IRevertable>(), Guid.NewGuid());
+                    _undoHelpService!.AddToQueue(record);
+                    await actor.MoveWithPathfinding(navmeshPartEndPoint,
+                        () => MoveStartedLogic(new MoveStartedArgs(record, actor)), ActorPass.None);
+                    TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Bind));
+                    break;
+                }
+                case MoveReason.Rebind:
+                    await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
+                    TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Rebind));
+                    break;
+                case MoveReason.Undo:
+                    if (actor.HomeFreeSpace is { } home) await actor.MoveWithPathfinding(home, null, ActorPass.None);
+                    break;
+                case MoveReason.ToFreeThree:
+                    await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
+                    break;
+            }
+        }
+
+        /// <summary>The move-start reactions of one tap, in their fixed order, all recorded in the tap's record.</summary>
+        public void MoveStartedLogic(MoveStartedArgs args)
+        {
+            var env = Environment;
+            env.BoxService._actorService_MoveStarted(args);
+            env.HouseService._actorService_MoveStarted(args);
+            env.KeyService._actorService_MoveStarted(args);
+            env.HouseService._actorService_MoveStarted(args);
+            _actorService_MoveStarted(args);
+        }
+
+        public void _actorService_MoveStarted(MoveStartedArgs args) => args.UndoElement.Revertables.Add(args.Actor);
+
+        public async Task RemoveActor(Actor actor)
+        {
+            _undoHelpService!.ClearReverts();
+            await actor.Remove();
+            _actors.Remove(actor);
+            ActorRemoved?.Invoke();
+            if (_actors.Count == 0) LastActorRemoved?.Invoke();
+        }
+
+        // ---- board queries ----
+
+        public int CalcHowManyActorsTargetedToHouse()
+        {
+            var count = 0;
+            foreach (var actor in _actors)
+                if (actor.TargetedToHome) count++;
+            return count;
+        }
+
+        public bool CheckIsThereActorAtGivenPos(BoardNode? node)
+        {
+            foreach (var actor in _actors)
+                if (actor.DestinationTarget?.BoardNode.CheckEquals(node) == true) return true;
+            return false;
+        }
+
+        public bool CheckIsBoxed(Actor actor, out Box? box)
+        {
+            box = null;
+            var node = actor.BoardNode;
+            foreach (var candidate in Environment.BoxService.UnhidenBoxes)
+            {
+                if (!candidate.BoardNode.CheckEquals(node)) continue;
+                box = candidate;
+                return true;
+            }
+
+            return false;
+        }
+
+        public bool CheckIsActorCurrentlyAtEndpoint(Actor actor)
+        {
+            var position = actor.Transform.Position;
+            foreach (var endpoint in Environment.EndpointService.NonFreeEndpoints)
+                if (position.ApproximatelyEqual(endpoint.Transform.Position)) return true;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Shared.ActorLogic;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.Tasks;
+
+/// <summary>The boxes: each hides one seeded cat until that cat could reach the tray at a tap's move start.</summary>
+public class BoxService : Component
+{
+    private List<Box>? _boxes;
+    private ActorService? _actorService;
+    private EnvironmentService? _environmentService;
+
+    public List<Box> Boxes => _boxes ??= SceneQuery.FindAll<Box>().ToList();
+
+    public List<Box> UnhidenBoxes => Boxes.Where(b => !b.Hiden).ToList();
+
+    public int ActorsCount => Boxes.Count;
+
+    public void Init(ActorService actorService, EnvironmentService environmentService)
+    {
+        _actorService = actorService;
+        _environmentService = environmentService;
+        environmentService.SeedCompleted += _environmentService_SeedCompleted;
+    }
+
+    public void SeedMiddleware(Actor[] actors)
+    {
+        var boxes = Boxes;
+        for (var i = 0; i < boxes.Count && i < actors.Length; i++)
+        {
+            actors[i].Transform.Position = boxes[i].Transform.Position;
+            boxes[i].SetActor(actors[i]);
+        }
+    }
+
+    public void _environmentService_SeedCompleted() => HideActorsInBox();
+
+    private void HideActorsInBox()
+    {
+        foreach (var box in Boxes) box.Actor?.SetActive(false);
+    }
+
+    public void _actorService_MoveStarted(MoveStartedArgs args)
+    {
+        TryUnboxSomething(out var removedBoxes);
+        foreach (var box in removedBoxes) args.UndoElement.Revertables.Add(box);
+    }
+
+    public bool TryUnboxSomething(out List<Box> removedBoxes)
+    {
+        removedBoxes = new List<Box>();
+        for (var i = 0; i < UnhidenBoxes.Count; i++)
+        {
+            var box = UnhidenBoxes[i];
+            if (TryUnbox(box)) removedBoxes.Add(box);
+        }
+
+        foreach (var box in removedBoxes) RemoveBox(box);
+        return removedBoxes.Count > 0;
+    }
+
+    public bool TryUnbox(Box box) => box.Actor is { } actor && _actorService!.TryBuildPathToEndpoint(actor);
+
+    public void RemoveBox(Box box) => box.Remove().Forget();
+}

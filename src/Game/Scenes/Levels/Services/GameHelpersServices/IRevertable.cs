@@ -1,0 +1,5 @@
+/// <summary>An undoable board change.</summary>
+public interface IRevertable
+{
+    void Revert();
+}
