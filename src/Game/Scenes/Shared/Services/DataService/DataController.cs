@@ -39,7 +39,7 @@ namespace Data
             {
                 Data = handler.LoadData<T_DATA>(SaveSettings);
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or IOException or NotSupportedException or InvalidOperationException or UnauthorizedAccessException)
+            catch (Exception e) when (e is System.Text.Json.JsonException or IOException or InvalidDataException or NotSupportedException or InvalidOperationException or UnauthorizedAccessException)
             {
                 // A damaged file must not stop the game: keep it for inspection and go on with defaults.
                 var kept = KeepDamagedFile(SaveSettings.FullPath);

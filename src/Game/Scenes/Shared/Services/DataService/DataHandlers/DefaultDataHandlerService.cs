@@ -8,6 +8,8 @@ namespace Data
     {
         private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+        internal const long MaxFileBytes = 16 * 1024 * 1024;
+
         public bool CheckDoesFileExist(SaveSettings saveSettings) => File.Exists(saveSettings.FullPath);
 
         public T LoadData<T>(SaveSettings saveSettings)
@@ -18,6 +20,11 @@ namespace Data
                 throw new FileNotFoundException(saveSettings.FullPath + " does not exist!", saveSettings.FullPath);
             }
 
+            // A save is a few kilobytes; a file far beyond that is damage, and reading it would hold it in
+            // memory and write it back at every save.
+            var length = new FileInfo(saveSettings.FullPath).Length;
+            if (length > MaxFileBytes)
+                throw new InvalidDataException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may have");
             var text = File.ReadAllText(saveSettings.FullPath, Utf8NoBom);
             return SaveJson.Read<T>(text);
         }

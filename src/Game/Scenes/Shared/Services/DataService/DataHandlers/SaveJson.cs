@@ -109,7 +109,12 @@ namespace Data
 
         private sealed class FloatConverter : JsonConverter<float>
         {
-            public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
+            public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+            {
+                // A number beyond the float range reads as infinity, which no volume or level can use.
+                var value = reader.GetSingle();
+                return float.IsFinite(value) ? value : throw new JsonException("a number is out of the float range");
+            }
 
             public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
             {
@@ -125,7 +130,14 @@ namespace Data
             public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
             {
                 var text = reader.GetString() ?? throw new JsonException("a date is null");
-                return Parse(text);
+                try
+                {
+                    return Parse(text);
+                }
+                catch (FormatException e)
+                {
+                    throw new JsonException(e.Message, e);
+                }
             }
 
             public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
@@ -153,15 +165,21 @@ namespace Data
             }
         }
 
+        /// <summary>
+        /// Reads the one form the writer makes, nothing looser: a culture's short date would read day and
+        /// month the wrong way round without a word.
+        /// </summary>
         public static DateTime Parse(string text)
         {
+            const string Stamp = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF";
+            var invariant = CultureInfo.InvariantCulture;
             if (text.EndsWith('Z') || text.EndsWith('z'))
-                return DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+                return DateTime.ParseExact(text[..^1], Stamp, invariant, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
             var t = text.IndexOf('T');
             var zoneAt = t < 0 ? -1 : text.IndexOfAny(['+', '-'], t);
             if (zoneAt < 0)
-                return DateTime.SpecifyKind(DateTime.Parse(text, CultureInfo.InvariantCulture, DateTimeStyles.None), DateTimeKind.Unspecified);
-            var withOffset = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture);
+                return DateTime.SpecifyKind(DateTime.ParseExact(text, Stamp, invariant, DateTimeStyles.None), DateTimeKind.Unspecified);
+            var withOffset = DateTimeOffset.ParseExact(text, Stamp + "zzz", invariant, DateTimeStyles.None);
             var local = TimeZoneInfo.ConvertTime(withOffset, LocalZone);
             return DateTime.SpecifyKind(local.DateTime, DateTimeKind.Local);
         }
