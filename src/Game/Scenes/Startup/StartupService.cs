@@ -24,7 +24,9 @@ namespace StartupScene
             {
                 account.Data.IsFirstLaunch = false;
                 account.SaveChanges();
-                new SceneService().TryLoadNextLevelFromFirstSubLevel(true);
+                // Without that level (its file refused) the start-up would wait behind the overlay for ever.
+                if (!new SceneService().TryLoadNextLevelFromFirstSubLevel(true))
+                    new SceneService().LoadSceneAsync(SceneService.Scene.Menu).Forget();
             }
             else
             {
