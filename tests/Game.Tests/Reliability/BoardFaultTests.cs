@@ -1,10 +1,11 @@
 using Shared;
+using Shared.ActorLogic;
 using TabbyTray.Game.Tests.Board;
 
 namespace TabbyTray.Game.Tests.Reliability;
 
-/// <summary>Faults the monkey found in the tap: each pinned on the smallest board that shows it.</summary>
-public class TapFaultTests
+/// <summary>Faults the monkey and the soak found on the board, each pinned on the smallest board that shows it.</summary>
+public class BoardFaultTests
 {
     private const string Skip = "awaits the board's fix of the tap guards (reported)";
 
@@ -25,6 +26,33 @@ public class TapFaultTests
         . o .
         home A faces right holds 3
         """;
+
+    // Three cats of three colours fill a tray of three: a loss.
+    private const string Loss = """
+        variations: 3
+        tray: 3
+        board:
+        c c c
+        c c c
+        """;
+
+    [Fact(Skip = "awaits the board's fix: the lose screen is shown after a second even when the scene has gone (reported)")]
+    public void Leaving_a_lost_level_before_its_lose_screen_shows_writes_no_error()
+    {
+        using var board = new BoardHost(("9_1", Loss));
+        board.Paint((0, 0, ActorColor.Black), (1, 0, ActorColor.White), (2, 0, ActorColor.Pink));
+        var lost = false;
+        board.Tray.NoFreeSpaceNotify += () => lost = true;
+        foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
+        board.Host.StepUntil(() => lost);
+
+        // The player leaves for the menu within the second before the lose screen.
+        new SceneService().LoadSceneAsync(SceneService.Scene.Menu);
+        board.Host.StepUntil(() => board.Host.ActiveScene == "Menu");
+        board.Host.Step(120);
+
+        Assert.Empty(board.Host.Errors);
+    }
 
     [Fact(Skip = Skip)]
     public void A_matched_cat_rising_away_takes_no_tap()
