@@ -77,7 +77,7 @@ internal static class LevelScreens
 
         var stage = UiKit.Box("LevelStage", rt, top, new Vector2(92, 38), new Vector2(0, -112));
         UiKit.Image(stage, ScreenIcons.Pill, Ink, sliced: true);
-        hud._levelStageText = UiKit.Label(UiKit.Fill("Text", stage), "1/1", 24, Color.White, bold: true);
+        hud._levelStageText = UiKit.Label(UiKit.Fill("Text", stage), "", 24, Color.White, bold: true);
 
         var pause = GlyphButton("PauseButton", rt, new Vector2(1f, 1f), new Vector2(78, 78), new Vector2(-54, -60), PauseBlue, ScreenIcons.Pause);
 
