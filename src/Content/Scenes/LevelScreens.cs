@@ -151,7 +151,7 @@ internal static class LevelScreens
         var win = rt.SceneObject.AddComponent<WinCanvas>();
         Backdrop(rt);
 
-        var panel = Panel("WinPanel", rt, new Vector2(440, 500), new Vector2(0, -30));
+        var panel = Panel("WinPanel", rt, new Vector2(440, 500), new Vector2(0, -8));
         LocalizedText("Title", panel, new Vector2(0.5f, 1f), new Vector2(380, 70), new Vector2(0, -92), "Shared", "win", 50, Ink, bold: true);
 
         // League place: a crown, the word and the place in a gold disc.
@@ -186,8 +186,8 @@ internal static class LevelScreens
         group.Interactable = false;
         group.BlocksRaycasts = false;
         win._canvasAboveCanvasGroup = group;
-        Picture("Glow", above.Transform, ScreenIcons.Glow, Centre, new Vector2(300, 300), new Vector2(0, 230), Color.FromBytes(255, 226, 140));
-        Picture("Crown", above.Transform, GameSetup.Art.Crown, Centre, new Vector2(150, 150), new Vector2(0, 240));
+        Picture("Glow", above.Transform, ScreenIcons.Glow, Centre, new Vector2(300, 300), new Vector2(0, 252), Color.FromBytes(255, 226, 140));
+        Picture("Crown", above.Transform, GameSetup.Art.Crown, Centre, new Vector2(150, 150), new Vector2(0, 262));
 
         var burst = UiKit.Box("WinParticles", above.Transform, Centre, new Vector2(10, 10), new Vector2(0, 60));
         var effect = burst.SceneObject.AddComponent<ParticleEffect>();
