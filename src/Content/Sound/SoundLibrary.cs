@@ -27,7 +27,13 @@ public sealed class SoundLibrary
         ["music_level"] = Music.Level,
     };
 
+    private static readonly Lazy<SoundLibrary> SharedLibrary = new(() => new SoundLibrary());
+
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+
+    /// <summary>The sounds of the run, made once for every scene that asks.</summary>
+    public static SoundLibrary Shared => SharedLibrary.Value;
 
     /// <summary>Every sound's name, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.ToArray();
@@ -51,13 +57,17 @@ public sealed class SoundLibrary
 
     public AudioClip Get(string name)
     {
-        if (!_clips.TryGetValue(name, out var clip))
+        // Tests build scenes on several threads at once; each sound is still made only once.
+        lock (_gate)
         {
-            if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named '{name}'");
-            clip = recipe().ToClip(name);
-            _clips.Add(name, clip);
+            if (!_clips.TryGetValue(name, out var clip))
+            {
+                if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named '{name}'");
+                clip = recipe().ToClip(name);
+                _clips.Add(name, clip);
+            }
+            return clip;
         }
-        return clip;
     }
 }
 

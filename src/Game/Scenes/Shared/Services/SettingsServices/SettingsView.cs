@@ -1,14 +1,22 @@
+using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
 using UIHelper;
 
 /// <summary>
-/// The sound settings panel: a music and an effects slider. Stand-in: showing puts the saved volumes on
-/// the sliders and hiding saves them; the sliders reach the audio once the sound service has its sources.
+/// The sound settings: a music and an effects slider that change the volumes at once. Showing puts the
+/// live volumes on the sliders; hiding saves the sliders' values.
 /// </summary>
 public class SettingsView : MonoView
 {
     internal Slider? _bGMSlider;
     internal Slider? _sFXSlider;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _bGMSlider?.ValueChanged.AddListener(SoundService.SetBGMSoundLvl);
+        _sFXSlider?.ValueChanged.AddListener(SoundService.SetSFXSoundLvl);
+    }
 
     public override void SetVisible(bool visible)
     {
@@ -20,8 +28,20 @@ public class SettingsView : MonoView
 
     private void DeserializeSlidersValues()
     {
-        var volumes = new AccountData.DataController().Data.SoundData;
-        _bGMSlider?.Value = volumes.BGMVolume;
-        _sFXSlider?.Value = volumes.SFXVolume;
+        if (SoundService.BgMusicAudioSource is { } music) _bGMSlider?.Value = music.Volume;
+        if (SoundService.SfxAudioSource is { } sfx) _sFXSlider?.Value = sfx.Volume;
+    }
+}
+
+/// <summary>The same two sliders without reading or saving: they only change the volumes.</summary>
+public class SettingsService : Component
+{
+    internal Slider? _bGMSlider;
+    internal Slider? _sFXSlider;
+
+    protected override void OnCreate()
+    {
+        _bGMSlider?.ValueChanged.AddListener(SoundService.SetBGMSoundLvl);
+        _sFXSlider?.ValueChanged.AddListener(SoundService.SetSFXSoundLvl);
     }
 }
