@@ -55,8 +55,8 @@ internal static class LivesWindow
         view._buyHPBtn = buy;
         view._seeRewardedAdBtn = ad;
 
-        var close = UiKit.Box("HPCloseButton", panel, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-14, -14));
-        UiKit.Image(close, GameSetup.Art.Close, Color.White, hitTarget: true);
+        var close = UiKit.Box("HPCloseButton", panel, new Vector2(1f, 1f), new Vector2(60, 60), new Vector2(-44, -44));
+        UiKit.Image(close, GameSetup.Art.Close, UiKit.Ink, hitTarget: true);
         close.SceneObject.AddComponent<Button>();
         close.SceneObject.AddComponent<XButton>().sceneObjects = [root.SceneObject];
         return view;
@@ -74,7 +74,7 @@ internal static class LivesWindow
         var givesRect = UiKit.Box("Gives", rt, new Vector2(0f, 0.5f), new Vector2(100, 60), new Vector2(124, 4));
         UiKit.Label(givesRect, gives, 36, Color.White, TextAlign.Left, bold: true);
 
-        var costRect = UiKit.Box("Cost", rt, new Vector2(1f, 0.5f), new Vector2(120, 60), new Vector2(costIcon is null ? -60 : -96, 4));
+        var costRect = UiKit.Box("Cost", rt, new Vector2(1f, 0.5f), new Vector2(110, 60), new Vector2(costIcon is null ? -60 : -128, 4));
         UiKit.Label(costRect, cost, 36, Color.White, costIcon is null ? TextAlign.Center : TextAlign.Right, bold: true);
         if (costIcon is null) return;
         var icon = UiKit.Box("CostIcon", rt, new Vector2(1f, 0.5f), new Vector2(48, 48), new Vector2(-40, 4));
