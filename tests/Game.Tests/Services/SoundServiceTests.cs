@@ -198,6 +198,21 @@ public class SoundServiceTests
     }
 
     [Fact]
+    public void Hiding_a_settings_view_that_was_never_shown_keeps_the_saved_volumes()
+    {
+        using var host = new GameHost();
+        host.Seed(a => a.SoundData = new SoundService.SoundData(0.5f, 0.6f));
+        host.Open("Menu");
+        var view = SettingsPanel.Build(UiKit_Canvas());
+        host.Step();
+
+        view.SetVisible(false);
+
+        var saved = host.Account().SoundData;
+        Assert.Equal((0.5f, 0.6f), (saved.BGMVolume, saved.SFXVolume));
+    }
+
+    [Fact]
     public void A_press_on_the_slider_sets_the_volume_under_the_pointer()
     {
         using var host = new GameHost();

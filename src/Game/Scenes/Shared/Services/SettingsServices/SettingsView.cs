@@ -10,6 +10,8 @@ public class SettingsView : MonoView
 {
     internal Slider? _bGMSlider;
     internal Slider? _sFXSlider;
+    // The sliders hold the live volumes only once a show has read them; before that they hold nothing to save.
+    private bool _slidersRead;
 
     protected override void OnCreate()
     {
@@ -22,14 +24,16 @@ public class SettingsView : MonoView
     {
         base.SetVisible(visible);
         if (visible) DeserializeSlidersValues();
-        else if (_bGMSlider is not null && _sFXSlider is not null)
+        else if (_slidersRead && _bGMSlider is not null && _sFXSlider is not null)
             SoundService.SavePersistentVolumeSettings(_bGMSlider.Value, _sFXSlider.Value);
     }
 
     private void DeserializeSlidersValues()
     {
-        if (SoundService.BgMusicAudioSource is { } music) _bGMSlider?.Value = music.Volume;
-        if (SoundService.SfxAudioSource is { } sfx) _sFXSlider?.Value = sfx.Volume;
+        if (SoundService.BgMusicAudioSource is not { } music || SoundService.SfxAudioSource is not { } sfx) return;
+        _bGMSlider?.Value = music.Volume;
+        _sFXSlider?.Value = sfx.Volume;
+        _slidersRead = true;
     }
 }
 
