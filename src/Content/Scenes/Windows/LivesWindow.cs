@@ -17,6 +17,7 @@ internal static class LivesWindow
 
     public static HPInfoCanvas Build(HPService service)
     {
+        LivesScriptHooks.Register();
         var canvas = UiKit.Canvas("HPInfoCanvas", service.Transform, order: 700, overlay: true);
         var root = UiKit.Fill("HPInfoView", canvas.Transform);
         // The dim backdrop catches taps so nothing behind the window reacts.
