@@ -14,6 +14,7 @@ internal static class LivesWindow
     private static readonly Color Dim = new(0.16f, 0.12f, 0.1f, 0.55f);
     private static readonly Color Green = Color.FromBytes(96, 178, 110);
     private static readonly Color Blue = Color.FromBytes(88, 148, 222);
+    private static readonly Color Red = Color.FromBytes(229, 72, 77);
 
     public static HPInfoCanvas Build(HPService service)
     {
@@ -56,9 +57,12 @@ internal static class LivesWindow
         view._buyHPBtn = buy;
         view._seeRewardedAdBtn = ad;
 
-        var close = UiKit.Box("HPCloseButton", panel, new Vector2(1f, 1f), new Vector2(60, 60), new Vector2(-44, -44));
-        UiKit.Image(close, GameSetup.Art.Close, UiKit.Ink, hitTarget: true);
+        // The same red corner button as the other windows' close.
+        var close = UiKit.Box("HPCloseButton", panel, new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-22, -22));
+        UiKit.Image(close, GameSetupArt.Button, Red, sliced: true, hitTarget: true);
         close.SceneObject.AddComponent<Button>();
+        var cross = UiKit.Image(UiKit.Box("Icon", close, new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 3)), GameSetup.Art.Close, Color.White);
+        cross.PreserveAspect = true;
         close.SceneObject.AddComponent<XButton>().sceneObjects = [root.SceneObject];
         return view;
     }
