@@ -3,6 +3,7 @@ using GlobalToast;
 using Shared.LeagueService;
 using Shared.MailService;
 using TabbyTray.Content.Scenes.Windows;
+using TabbyTray.Content.Sound;
 using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Scenes;

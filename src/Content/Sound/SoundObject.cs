@@ -1,8 +1,7 @@
-using TabbyTray.Content.Sound;
 using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.Scenes;
 
-namespace TabbyTray.Content.Scenes.Shared;
+namespace TabbyTray.Content.Sound;
 
 /// <summary>The sound service's object: the music and effects sources and the three sound units, with their clips.</summary>
 internal static class SoundObject
