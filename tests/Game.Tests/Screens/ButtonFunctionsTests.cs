@@ -24,7 +24,7 @@ public class ButtonFunctionsTests
         host.Click("LoseReplayButton");
         host.Step(30);
         Assert.Equal("12_2", host.ActiveScene);
-        Assert.True(host.Logged("HPService.ShowView(True)"));
+        Assert.True(TabbyTray.Engine.UI.CanvasGroup.AlphaOf(HPService.Instance!.InfoCanvas!.SceneObject) > 0.99f, "the lives window is not shown");
     }
 
     [Fact]
