@@ -13,6 +13,8 @@ public class GlobalStartupService : Component
         First<LoadingService>().TryInit();
         LoadingService.ShowLoadingView(true);
         await (LocalizationSystem.Current ?? throw new InvalidOperationException("no localization system runs")).InitializeAsync();
+        // The scene was left while it waited: its services are gone, and its entry must not go on either.
+        if (!IsAlive) throw new OperationCanceledException("the scene was left during its start-up");
         First<AdsPlatfomService>().TryInit();
         First<ReviewPlatformService>().TryInit();
         First<HPService>().TryInit();
