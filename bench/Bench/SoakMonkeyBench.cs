@@ -28,7 +28,7 @@ internal static class SoakMonkeyBench
                 Monkey.TopUp(level.Level > 1 ? $"{level.Level - 1}_1" : null);
                 game.Runtime.Scenes.Load(game.Runtime.Scenes.IndexOf(level.SceneName));
                 game.Step();
-                var monkey = new Monkey(game.Runtime, 1000 + seed, unlockHelps: seed % 2 == 0);
+                var monkey = new Monkey(game.Runtime, 1000 + seed);
                 try
                 {
                     monkey.Run(Frames);
@@ -45,12 +45,13 @@ internal static class SoakMonkeyBench
                 totals.CatClicks += r.CatClicks;
                 totals.ButtonClicks += r.ButtonClicks;
                 totals.LevelScenes += r.LevelScenes;
+                totals.HelpsUsed += r.HelpsUsed;
                 foreach (var (end, n) in r.Ends) totals.Ends[end] += n;
             }
         }
 
         output.WriteLine($"runs: {LevelLibrary.Shipped.Levels.Count * Seeds}, faults: {faults}, {clock.Elapsed.TotalSeconds:0.0} s");
-        output.WriteLine($"total: {totals.Frames} frames, {totals.Clicks} clicks ({totals.CatClicks} on cats, {totals.ButtonClicks} on buttons), " +
+        output.WriteLine($"total: {totals.Frames} frames, {totals.Clicks} clicks ({totals.CatClicks} on cats, {totals.ButtonClicks} on buttons), {totals.HelpsUsed} helps used, " +
                          $"{totals.LevelScenes} level scenes: won {totals.Ends[LevelEnd.Won]}, lost {totals.Ends[LevelEnd.Lost]}, " +
                          $"left by a button {totals.Ends[LevelEnd.Button]}, unfinished {totals.Ends[LevelEnd.Unfinished]}");
     }

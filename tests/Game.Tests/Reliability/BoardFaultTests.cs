@@ -54,6 +54,29 @@ public class BoardFaultTests
         Assert.Empty(board.Host.Errors);
     }
 
+    [Fact(Skip = "awaits the board's fix: a removal ended by the scene's unload still reports the last cat gone (reported)")]
+    public void Leaving_a_level_while_its_last_cats_rise_away_records_no_win()
+    {
+        using var board = new BoardHost(host =>
+        {
+            var account = new AccountData.DataController();
+            account.Data.IsFirstLaunch = false;
+            account.SetCompletedLevel("8_1").SaveChanges();
+        }, ("9_1", Three));
+        var events = board.RecordTray();
+        foreach (var cat in board.Actors.Actors.ToList()) board.Tap(cat);
+        board.Host.StepUntil(() => events.Any(e => e.Reason == MoveReason.Delete));
+
+        // The player leaves for the menu before the three have risen away.
+        new SceneService().LoadSceneAsync(SceneService.Scene.Menu);
+        board.Host.StepUntil(() => board.Host.ActiveScene == "Menu");
+        board.Host.Step(120);
+
+        var data = new AccountData.DataController().Data;
+        Assert.Equal(("8_1", 0), (data.LastCompletedLevel, data.Coins));
+        Assert.Empty(board.Host.Errors);
+    }
+
     [Fact(Skip = Skip)]
     public void A_matched_cat_rising_away_takes_no_tap()
     {

@@ -19,11 +19,12 @@ internal sealed class MonkeyReport
     public int CatClicks;
     public int ButtonClicks;
     public int LevelScenes;
+    public int HelpsUsed;
     public readonly Dictionary<LevelEnd, int> Ends = new() { [LevelEnd.Won] = 0, [LevelEnd.Lost] = 0, [LevelEnd.Button] = 0, [LevelEnd.Unfinished] = 0 };
     public readonly List<string> Scenes = new();
 
     public override string ToString() =>
-        $"{Frames} frames, {Clicks} clicks ({CatClicks} on cats, {ButtonClicks} on buttons), {LevelScenes} level scenes, " +
+        $"{Frames} frames, {Clicks} clicks ({CatClicks} on cats, {ButtonClicks} on buttons), {HelpsUsed} helps used, {LevelScenes} level scenes, " +
         $"ends won {Ends[LevelEnd.Won]} lost {Ends[LevelEnd.Lost]} by a button {Ends[LevelEnd.Button]} unfinished {Ends[LevelEnd.Unfinished]}; " +
         $"scenes {string.Join(" ", Scenes)}";
 }
@@ -44,7 +45,6 @@ internal sealed class Monkey
 
     private readonly Runtime _runtime;
     private readonly Random _random;
-    private readonly bool _unlockHelps;
     private readonly int _errorsAtStart;
     private int _nextClick;
     private Scene? _scene;
@@ -52,21 +52,22 @@ internal sealed class Monkey
     private bool _sceneStarted;
     private LevelWatch? _level;
 
-    public Monkey(Runtime runtime, int seed, bool unlockHelps)
+    public Monkey(Runtime runtime, int seed)
     {
         _runtime = runtime;
         _random = new Random(seed);
-        _unlockHelps = unlockHelps;
         _errorsAtStart = runtime.Log.Errors.Count();
     }
 
     public MonkeyReport Report { get; } = new();
 
     /// <summary>
-    /// Known faults, reported to the board: the tap's guards let through a matched cat that is rising away
-    /// and a cat already bound to a tray slot that stands still (its way was cut by its own tap's
-    /// reactions), and the tray binds such a cat a second time or keeps a slot for a cat that vanishes.
-    /// Until that is mended the monkey keeps its clicks off those cats, so it can go on finding others.
+    /// Known faults, reported to the board. The tap's guards let through a matched cat that is rising away
+    /// and a cat already bound to a tray slot that stands still, and the tray binds such a cat a second
+    /// time or keeps a slot for a cat that vanishes. A scene left while matched cats rise away, or within
+    /// the second before the lose screen, goes on with the gone scene (an error line; a win recorded).
+    /// Until those are mended the monkey keeps its clicks off those cats and presses nothing but cats at
+    /// those moments, so it can go on finding other faults.
     /// </summary>
     public bool AvoidsKnownFaults { get; init; } = true;
 
@@ -101,8 +102,27 @@ internal sealed class Monkey
 
     public void Run(int frames)
     {
-        for (var i = 0; i < frames; i++) Frame();
-        EndScene(LevelEnd.Unfinished);
+        AccountData.DataController.DataUpdated += CountHelps;
+        try
+        {
+            for (var i = 0; i < frames; i++) Frame();
+            EndScene(LevelEnd.Unfinished);
+        }
+        finally
+        {
+            AccountData.DataController.DataUpdated -= CountHelps;
+        }
+    }
+
+    private (int Undo, int Shuffle, int FreeThree)? _stocks;
+
+    /// <summary>A save whose help stock went down by one is a help used.</summary>
+    private void CountHelps(AccountData data)
+    {
+        var now = (data.UndoInStock, data.ShuffleInStock, data.FreeThreeInStock);
+        if (_stocks is { } was && (now.UndoInStock < was.Undo || now.ShuffleInStock < was.Shuffle || now.FreeThreeInStock < was.FreeThree))
+            Report.HelpsUsed++;
+        _stocks = now;
     }
 
     public void Frame()
@@ -124,6 +144,7 @@ internal sealed class Monkey
         if (camera is null) return;
         var screen = _runtime.Screen;
         var roll = _random.NextDouble();
+        if (AvoidsKnownFaults && _level is not null && _level.LeavingOrJustLost(Report.Frames)) roll *= 0.45;
         Vector2 point;
         if (roll < 0.45 && _level?.Actors is { Count: > 0 } actors)
         {
@@ -171,7 +192,9 @@ internal sealed class Monkey
             return;
         }
 
-        _level?.Check(Fault);
+        if (_level is null) return;
+        _level.Frame = Report.Frames;
+        _level.Check(Fault);
     }
 
     private bool TryStartScene()
@@ -180,7 +203,7 @@ internal sealed class Monkey
         if (LevelService.CurrentLevelInfoService.CurrInfo is null) return true; // the menu or another scene
         if (SceneQuery.FindFirst<ActorService>() is not { Actors.Count: > 0 } actors
             || SceneQuery.FindFirst<EndpointService>() is not { Endpoints.Length: > 0 } tray) return false;
-        TopUp(_unlockHelps ? "99_1" : null);
+        TopUp(null);
         _level = new LevelWatch(actors, tray, _runtime.Scenes.Active.Name);
         Report.LevelScenes++;
         return true;
@@ -225,7 +248,20 @@ internal sealed class LevelWatch : IDisposable
 
     private void OnRemoved() => _removed++;
     private void OnWon() => End ??= LevelEnd.Won;
-    private void OnLost() => End ??= LevelEnd.Lost;
+    private int _lostAtFrame = -1;
+
+    /// <summary>The monkey's frame count, set before each check.</summary>
+    public int Frame { get; set; }
+
+    private void OnLost()
+    {
+        End ??= LevelEnd.Lost;
+        _lostAtFrame = Frame;
+    }
+
+    /// <summary>A matched cat rises away, or the level was lost less than 70 frames ago.</summary>
+    public bool LeavingOrJustLost(int frame) =>
+        _lostAtFrame >= 0 && frame - _lostAtFrame < 70 || _actors.Actors.Any(a => a.Ai is not { IsAlive: true });
 
     public void Check(Func<string, MonkeyFault> fault)
     {

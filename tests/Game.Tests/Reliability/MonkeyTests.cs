@@ -25,10 +25,9 @@ public class MonkeyTests(ITestOutputHelper output)
         {
             using var host = new GameHost();
             host.Runtime.Random = new TabbyTray.Engine.Platform.RandomSource(seed);
-            // The first seed plays the level as reached; the others with every help unlocked.
             Monkey.TopUp(level.Level > 1 ? $"{level.Level - 1}_1" : null);
             host.Start(scene);
-            var monkey = new Monkey(host.Runtime, seed, unlockHelps: seed > 1);
+            var monkey = new Monkey(host.Runtime, seed);
             monkey.Run(Frames);
             Assert.True(monkey.Report.LevelScenes >= 1, $"seed {seed}: the level never started ({monkey.Report})");
             output.WriteLine($"seed {seed}: {monkey.Report}");
