@@ -90,6 +90,12 @@ public class DamagedSaveTests
         host.StepUntil(() => host.ActiveScene == "1_1");
         host.Step(30);
 
+        // And it plays: a tapped cat walks into the tray.
+        var cats = TabbyTray.Engine.Scenes.SceneQuery.FindFirst<Shared.ActorLogic.ActorService>()!;
+        var cat = cats.Actors.First(a => a.Activated && cats.TryBuildPathToEndpoint(a));
+        host.Tap(cat);
+        host.StepUntil(() => cat.CurrentlyAtEndpoint);
+
         AssertOneErrorAndKept(host, "AccountData.json", content);
         var data = new AccountData.DataController().Data;
         Assert.Equal((0, 0, 0, 0), (data.Coins, data.UndoInStock, data.ShuffleInStock, data.FreeThreeInStock));
