@@ -1,0 +1,57 @@
+using TabbyTray.Content.Levels;
+
+namespace TabbyTray.Solver;
+
+/// <summary>What the checker found for one sub-level.</summary>
+public sealed record CheckResult(
+    LevelFile File,
+    bool EveryDeal,
+    int Deals,
+    IReadOnlyList<string> Unsolved,
+    double WinShare,
+    int RandomGames)
+{
+    public bool Solved => Unsolved.Count == 0;
+}
+
+/// <summary>
+/// Proves a sub-level clearable: for every deal when there are few, else for the fixed seeds;
+/// and measures its difficulty as the share of random tap orders that clear it.
+/// </summary>
+public static class Checker
+{
+    /// <summary>Up to this many deals, every one is solved.</summary>
+    public const int EveryDealLimit = 3000;
+
+    public const int FixedSeeds = 50;
+
+    public static IEnumerable<int> Seeds => Enumerable.Range(1, FixedSeeds);
+
+    public static CheckResult Check(LevelFile file, int gamesPerDeal = 20, int difficultySeed = 1)
+    {
+        var board = new Board(file);
+        var every = Deal.CountAll(board) <= EveryDealLimit;
+        var deals = every
+            ? Deal.All(board).Select((d, i) => (Name: $"deal {i + 1}", Deal: d)).ToList()
+            : Seeds.Select(s => (Name: $"seed {s}", Deal: Deal.FromSeed(board, s))).ToList();
+
+        var unsolved = new List<string>();
+        foreach (var (name, deal) in deals)
+        {
+            var solution = Solver.Solve(new Play(board, deal), out var exhausted);
+            if (solution is null) unsolved.Add(exhausted ? name : name + " (search gave up)");
+        }
+
+        // Difficulty over the fixed seeds, so that it reads alike for every sub-level.
+        var random = new Random(difficultySeed);
+        int wins = 0, games = 0;
+        foreach (var seed in Seeds)
+        {
+            var start = new Play(board, Deal.FromSeed(board, seed));
+            for (var g = 0; g < gamesPerDeal; g++, games++)
+                if (Solver.RandomGame(start, random) == Outcome.Won) wins++;
+        }
+
+        return new CheckResult(file, every, deals.Count, unsolved, games == 0 ? 0 : (double)wins / games, games);
+    }
+}
