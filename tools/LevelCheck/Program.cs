@@ -60,6 +60,13 @@ foreach (var (path, shown) in files)
     }
 
     results.Add(result);
+    if (result.NoWayGames > 0)
+    {
+        failed = true;
+        Console.WriteLine($"NO WAY  {shown}: in {result.NoWayGames} of {result.RandomGames} random games a home pushed a cat onto "
+                          + "the only way of the cat just tapped, which then never reaches the tray");
+    }
+
     var deals = result.EveryDeal ? $"all {result.Deals} deals" : $"{result.Deals} seeds";
     if (result.Solved)
     {

@@ -9,7 +9,8 @@ public sealed record CheckResult(
     int Deals,
     IReadOnlyList<string> Unsolved,
     double WinShare,
-    int RandomGames)
+    int RandomGames,
+    int NoWayGames)
 {
     public bool Solved => Unsolved.Count == 0;
 }
@@ -21,7 +22,7 @@ public sealed record CheckResult(
 public static class Checker
 {
     /// <summary>Up to this many deals, every one is solved.</summary>
-    public const int EveryDealLimit = 3000;
+    public const int EveryDealLimit = 10000;
 
     public const int FixedSeeds = 50;
 
@@ -44,14 +45,18 @@ public static class Checker
 
         // Difficulty over the fixed seeds, so that it reads alike for every sub-level.
         var random = new Random(difficultySeed);
-        int wins = 0, games = 0;
+        int wins = 0, games = 0, noWay = 0;
         foreach (var seed in Seeds)
         {
             var start = new Play(board, Deal.FromSeed(board, seed));
             for (var g = 0; g < gamesPerDeal; g++, games++)
-                if (Solver.RandomGame(start, random) == Outcome.Won) wins++;
+            {
+                var outcome = Solver.RandomGame(start, random);
+                if (outcome == Outcome.Won) wins++;
+                if (outcome == Outcome.NoWay) noWay++;
+            }
         }
 
-        return new CheckResult(file, every, deals.Count, unsolved, games == 0 ? 0 : (double)wins / games, games);
+        return new CheckResult(file, every, deals.Count, unsolved, games == 0 ? 0 : (double)wins / games, games, noWay);
     }
 }

@@ -1,6 +1,19 @@
 namespace TabbyTray.Solver;
 
-public enum Outcome { Playing, Won, Lost, Stuck }
+public enum Outcome
+{
+    Playing,
+    Won,
+
+    /// <summary>A cat arrived in a full tray that holds no three of a colour.</summary>
+    Lost,
+
+    /// <summary>Nothing can be tapped although the tray has room: only a help moves on.</summary>
+    Blocked,
+
+    /// <summary>The tapped cat was left without a way into the tray; its walk never ends.</summary>
+    NoWay,
+}
 
 /// <summary>
 /// A sub-level between taps, once every walk has ended: the rules of the board applied to cells.
@@ -143,7 +156,7 @@ public sealed class Play
         // leaves it without a path, and the game then waits for an arrival that never comes.
         if (!Reaches(cell))
         {
-            Outcome = Outcome.Stuck;
+            Outcome = Outcome.NoWay;
             return true;
         }
 

@@ -63,7 +63,7 @@ public static class Solver
         while (play.Outcome == Outcome.Playing)
         {
             var options = play.Tappable();
-            if (options.Count == 0) return Outcome.Stuck;
+            if (options.Count == 0) return Outcome.Blocked;
             play.Tap(options[random.Next(options.Count)]);
         }
 
