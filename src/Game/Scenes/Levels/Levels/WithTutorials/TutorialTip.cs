@@ -1,0 +1,95 @@
+using Shared;
+using Shared.ActorLogic;
+using TabbyTray.Engine.Scenes;
+using UIHelper;
+
+namespace Game.Tutorial
+{
+    /// <summary>When a tutorial level shows its "Tutorial" entry.</summary>
+    public enum TutorialMoment
+    {
+        /// <summary>As soon as the board is seeded; gone at the first cat sent to the tray.</summary>
+        LevelStart,
+
+        /// <summary>Once a cat has been sent to the tray, so there is a move to take back.</summary>
+        FirstMove,
+
+        /// <summary>Once the tray holds three cats, enough for free three to move.</summary>
+        TrayHoldsThree,
+    }
+
+    /// <summary>
+    /// The card of a tutorial level: it shows the level's "Tutorial" entry at its moment, once. A help's
+    /// card stays until the player taps it, which is what takes the help's one-time grant.
+    /// </summary>
+    public class TutorialTip : MonoView
+    {
+        internal string _key = "";
+
+        private ActorService? _actorService;
+        private EndpointService? _endpointService;
+        private bool _shown;
+        private bool _closed;
+
+        public string Key => _key;
+        public bool Shown => _shown && !_closed;
+
+        public TutorialMoment Moment => MomentOf(_key);
+
+        /// <summary>Help tips wait for their tap; the others leave on their own at the first move.</summary>
+        public bool WaitsForTap => GrantOf(_key) is not null;
+
+        public static TutorialMoment MomentOf(string key) => key switch
+        {
+            "tapUndo" => TutorialMoment.FirstMove,
+            "tapExtraSpace" => TutorialMoment.TrayHoldsThree,
+            _ => TutorialMoment.LevelStart,
+        };
+
+        /// <summary>The grant of <see cref="TutService"/> a help's card is bound to, by its name; none for the others.</summary>
+        public static string? GrantOf(string key) => key switch
+        {
+            "tapUndo" => nameof(TutService.AddUndo),
+            "tapShuffle" => nameof(TutService.AddShuffle),
+            "tapExtraSpace" => nameof(TutService.AddFreeThree),
+            _ => null,
+        };
+
+        protected override void OnStart()
+        {
+            base.OnStart();
+            _actorService = SceneQuery.FindFirst<ActorService>();
+            _endpointService = SceneQuery.FindFirst<EndpointService>();
+        }
+
+        protected override void OnUpdate()
+        {
+            if (_closed || _actorService is null || _endpointService is null) return;
+            var seeded = _actorService.Actors.Count > 0;
+            var inTray = _endpointService.ActorsCount;
+            if (!_shown)
+            {
+                var now = Moment switch
+                {
+                    TutorialMoment.LevelStart => seeded,
+                    TutorialMoment.FirstMove => inTray > 0,
+                    _ => inTray >= 3,
+                };
+                if (!now) return;
+                _shown = true;
+                SetVisible(true);
+                return;
+            }
+
+            if (!WaitsForTap && inTray > 0) Close();
+        }
+
+        /// <summary>Bound to the card's tap.</summary>
+        public void Close()
+        {
+            if (_closed) return;
+            _closed = true;
+            SetVisible(false);
+        }
+    }
+}
