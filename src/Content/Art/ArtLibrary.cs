@@ -11,7 +11,7 @@ namespace TabbyTray.Content.Art;
 public sealed class ArtLibrary
 {
     public const float UnitsPerCell = 100f;
-    public const int CatColours = 6;
+    public const int CatColours = 7;
 
     private sealed record Piece(float Width, float Height, Action<ArtCanvas> Draw, (int Left, int Bottom, int Right, int Top) Border = default);
 
@@ -45,6 +45,9 @@ public sealed class ArtLibrary
     public Sprite Box => Get("box");
     public Sprite Home => Get("home");
     public Sprite Key => Get("key");
+    /// <summary>A key bar over three cells, drawn sliding to the right; turn it for the other ways.</summary>
+    public Sprite KeyBar => Get("key_bar");
+    public Sprite ExtraSlot => Get("extra_slot");
     public Sprite Heart => Get("heart");
     public Sprite Coin => Get("coin");
     public Sprite Undo => Get("help_undo");
@@ -97,6 +100,8 @@ public sealed class ArtLibrary
         table.Add("box", new Piece(100, 100, BoardArt.Box));
         table.Add("home", new Piece(100, 100, BoardArt.Home));
         table.Add("key", new Piece(100, 100, IconArt.Key));
+        table.Add("key_bar", new Piece(300, 100, BoardArt.KeyBar));
+        table.Add("extra_slot", new Piece(100, 100, BoardArt.ExtraSlot));
         table.Add("heart", new Piece(100, 100, IconArt.Heart));
         table.Add("coin", new Piece(100, 100, IconArt.Coin));
         table.Add("help_undo", new Piece(100, 100, IconArt.Undo));

@@ -22,6 +22,50 @@ internal static class BoardArt
             Rgba.Hex("#6E5A96").WithAlpha(0.45f), softness: 1.5f);
     }
 
+    /// <summary>A smaller, paler slot for the cats free three parks.</summary>
+    public static void ExtraSlot(ArtCanvas c)
+    {
+        c.Fill(Shapes.RoundedBox(8, 8, 92, 92, 18), Rgba.Hex("#F6F1FC").WithAlpha(0.9f));
+        var ring = Shapes.RoundedBox(12, 12, 88, 88, 15).Outline(4f);
+        // A broken outline: every other stretch of the ring is cut away.
+        Shape cuts = Shapes.Capsule(50, 0, 50, 100, 14);
+        cuts = cuts.Union(Shapes.Capsule(0, 50, 100, 50, 14));
+        c.Fill(ring.Minus(cuts), Rgba.Hex("#B7A6D6"));
+        c.Fill(Shapes.Capsule(44, 50, 56, 50, 5).Union(Shapes.Capsule(50, 44, 50, 56, 5)), Rgba.Hex("#CDBFE6"));
+    }
+
+    /// <summary>
+    /// A key bar lying over three cells: a gold bolt with a keyhole in the middle and arrows at the
+    /// leading end (the right), so the way it slides reads at a glance.
+    /// </summary>
+    public static void KeyBar(ArtCanvas c)
+    {
+        var line = Rgba.Hex("#9A5E08");
+        var bar = Shapes.RoundedBox(8, 22, 292, 78, 24);
+        c.Fill(Shapes.Ellipse(150, 88, 138, 6), Shadow, softness: 4f);
+        c.Fill(bar.Inflate(3f), line);
+        c.Fill(bar, Paint.Vertical(Rgba.Hex("#FFE68A"), Rgba.Hex("#F0A925"), 22, 78));
+        c.Fill(Shapes.RoundedBox(20, 28, 280, 40, 6), Rgba.White.WithAlpha(0.45f), softness: 2f);
+        // Rivets at the cells' middles.
+        foreach (var x in new[] { 50f, 250f })
+        {
+            c.Fill(Shapes.Circle(x, 50, 9f), line.WithAlpha(0.8f));
+            c.Fill(Shapes.Circle(x - 1.5f, 48.5f, 6f), Rgba.Hex("#FFF1B8"));
+        }
+        // The keyhole in the middle cell.
+        var plate = Shapes.Circle(150, 50, 20f);
+        c.Fill(plate.Inflate(2.5f), line);
+        c.Fill(plate, Rgba.Hex("#FFD54F"));
+        var hole = Shapes.Circle(150, 45, 6.5f).Union(Shapes.Triangle((145, 47), (155, 47), (150, 63)).Inflate(1.5f));
+        c.Fill(hole, Rgba.Hex("#5B3A06"));
+        // Chevrons pointing the way out.
+        foreach (var x in new[] { 196f, 214f })
+        {
+            var chevron = Shapes.Polyline(7f, (x, 36), (x + 12, 50), (x, 64));
+            c.Fill(chevron, Rgba.White.WithAlpha(0.85f));
+        }
+    }
+
     public static void Box(ArtCanvas c)
     {
         var line = Rgba.Hex("#87592C");

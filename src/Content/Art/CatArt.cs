@@ -9,12 +9,13 @@ public enum CatMark
     Bell,
     Spot,
     Heart,
+    Bow,
 }
 
 /// <summary>One cat colour: fur, its shades, eyes and mark.</summary>
 public sealed record CatLook(string Name, Rgba Fur, Rgba Shade, Rgba Light, Rgba Line, CatMark Mark, Rgba MarkColour, bool BrightEyes = false)
 {
-    /// <summary>The six cat colours, indexed by the game's cat variation.</summary>
+    /// <summary>The seven cat colours, indexed by the game's cat variation.</summary>
     public static readonly IReadOnlyList<CatLook> All =
     [
         new("ginger", Rgba.Hex("#F7A24B"), Rgba.Hex("#DC7A2E"), Rgba.Hex("#FFE7C4"), Rgba.Hex("#A3521B"), CatMark.Stripes, Rgba.Hex("#C8631F")),
@@ -23,6 +24,7 @@ public sealed record CatLook(string Name, Rgba Fur, Rgba Shade, Rgba Light, Rgba
         new("white", Rgba.Hex("#FBF7F0"), Rgba.Hex("#E3DACB"), Rgba.Hex("#FFFFFF"), Rgba.Hex("#9C9184"), CatMark.Bell, Rgba.Hex("#E8434C")),
         new("brown", Rgba.Hex("#9C6843"), Rgba.Hex("#7C5033"), Rgba.Hex("#EBCDAA"), Rgba.Hex("#4E2F1B"), CatMark.Spot, Rgba.Hex("#F3DFC4")),
         new("lilac", Rgba.Hex("#C7A2EA"), Rgba.Hex("#A980D4"), Rgba.Hex("#F2E6FC"), Rgba.Hex("#6C4898"), CatMark.Heart, Rgba.Hex("#FF4F86")),
+        new("rose", Rgba.Hex("#F6B7C8"), Rgba.Hex("#E392A9"), Rgba.Hex("#FFF0F4"), Rgba.Hex("#9E4A64"), CatMark.Bow, Rgba.Hex("#3FA7D6")),
     ];
 }
 
@@ -118,6 +120,15 @@ internal static class CatArt
                 break;
             case CatMark.Spot:
                 c.Fill(Shapes.Ellipse(63, 36, 12.5f, 11.5f).Intersect(head), look.MarkColour);
+                break;
+            case CatMark.Bow:
+                // A bow on the left ear: two loops and a knot.
+                var loopL = Shapes.Triangle((30, 18), (14, 9), (15, 28)).Inflate(3f);
+                var loopR = Shapes.Triangle((30, 18), (44, 6), (46, 25)).Inflate(3f);
+                var knot = Shapes.Circle(30, 18, 5f);
+                c.Fill(loopL.Union(loopR).Union(knot).Inflate(1.8f), look.MarkColour.Darker(0.35f));
+                c.Fill(loopL.Union(loopR), look.MarkColour);
+                c.Fill(knot, look.MarkColour.Lighter(0.25f));
                 break;
         }
     }

@@ -2,7 +2,7 @@
 // sub-level 2). Regular levels lie in Data/Levels, tutorial levels in Data/Levels/WithTutorials.
 //
 //     # Level 4, sub-level 1: a home by the exit.    <- '#' starts a comment, anywhere
-//     variations: 3          how many cat colours the triples cycle through, 1 to 6 (required)
+//     variations: 3          how many cat colours the triples cycle through, 1 to 7 (required)
 //     tray: 7                tray slots, at least 3 (optional, 7 when left out)
 //     extra: 7               extra slots for free three, at least 7 (optional, 7 when left out)
 //     tutorial: fromHome     a "Tutorial" table key (optional; only in a WithTutorials folder)
@@ -53,8 +53,8 @@ public static partial class LevelParser
 {
     public const string Extension = ".level";
 
-    /// <summary>There are six cat templates, one per colour.</summary>
-    public const int MaxVariations = 6;
+    /// <summary>There are seven cat templates, one per colour.</summary>
+    public const int MaxVariations = 7;
 
     public const int MinTraySlots = 3;
 

@@ -14,7 +14,7 @@ public static class SceneCatalog
             new("Scenes/Menu/Menu.scene", MenuStandInScene.Build),
         };
         foreach (var level in LevelLibrary.Shipped.Levels)
-            list.Add(new SceneEntry(level.ScenePath, LevelStandInScene.Build));
+            list.Add(new SceneEntry(level.ScenePath, LevelScene.BuilderFor(level)));
         list.Add(new SceneEntry("Scenes/Test/Smoke.scene", SmokeScene.Build));
         list.Add(new SceneEntry("Scenes/Test/Gallery.scene", GalleryScene.Build));
         return list;

@@ -69,6 +69,20 @@ internal sealed class GameHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Presses and releases the pointer at a world point's place on the screen, as a player's tap: the
+    /// engine hit-tests it in the next frame's input step and hands it to whatever it hits.
+    /// </summary>
+    public void TapAt(Vector3 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("no camera");
+        Runtime.Input.QueueClick(camera.WorldToScreen(world, Runtime.Screen));
+        Step();
+    }
+
+    /// <summary>Taps a scene object where it stands (a cat, a box...).</summary>
+    public void Tap(Component target) => TapAt(target.Transform.Position);
+
     public IEnumerable<string> Errors => Runtime.Log.Errors.Select(e => e.Text);
 
     public void Dispose()

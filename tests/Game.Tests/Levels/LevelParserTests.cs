@@ -112,7 +112,7 @@ public class LevelParserTests
         { "1_1.level", Lines("variations: 3", "tray: 7", "variations: 2", "board:", "c c c"), 3, LevelRule.DuplicateHeader },
         { "1_1.level", Lines("variations: 3", "tray: seven", "board:", "c c c"), 2, LevelRule.NotANumber },
         { "1_1.level", Lines("variations: 0", "board:", "c c c"), 1, LevelRule.Variations },
-        { "1_1.level", Lines("variations: 7", "board:", "c c c"), 1, LevelRule.Variations },
+        { "1_1.level", Lines("variations: 8", "board:", "c c c"), 1, LevelRule.Variations },
         { "1_1.level", Lines("variations: 1", "tray: 2", "board:", "c c c"), 2, LevelRule.TraySlots },
         { "1_1.level", Lines("variations: 1", "extra: 6", "board:", "c c c"), 2, LevelRule.ExtraSlots },
         { "WithTutorials/1_1.level", Lines("variations: 1", "tutorial: jump", "board:", "c c c"), 2, LevelRule.UnknownTutorial },

@@ -1,0 +1,95 @@
+using System.Numerics;
+using TabbyTray.Engine;
+using TabbyTray.Engine.Animation;
+using TabbyTray.Engine.Frames;
+using TabbyTray.Engine.Scenes;
+
+namespace TabbyTray.Content.Scenes;
+
+/// <summary>
+/// How a cat moves its picture: a hopping walk while its animator's "run" is on, a slow breath while it
+/// waits, and nothing at all while the animator is off (the cat cannot reach the tray, or its start is
+/// still delayed). The cat's own object is left to the walking agent; only the picture child moves.
+/// </summary>
+internal sealed class CatLook : Component
+{
+    private const float StepsPerSecond = 2.6f;
+
+    [NotCopied] private Animator? _animator;
+    [NotCopied] private Transform? _body;
+    private float _walkPhase;
+    private float _idlePhase;
+
+    protected override void OnCreate()
+    {
+        _animator = GetComponent<Animator>();
+        _body = Transform.Find("Body");
+        // Cats that wait side by side should not breathe in step.
+        _idlePhase = (SceneObject.Name.GetHashCode() & 1023) / 1023f * MathF.Tau;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_body is null || _animator is null) return;
+        if (!_animator.Enabled)
+        {
+            Rest();
+            return;
+        }
+
+        var dt = Time.DeltaTime;
+        if (_animator.GetBool("run"))
+        {
+            _walkPhase += dt * StepsPerSecond * MathF.Tau;
+            var hop = MathF.Abs(MathF.Sin(_walkPhase));
+            _body.LocalPosition = new Vector3(0f, hop * 0.09f, 0f);
+            _body.LocalEulerAngles = new Vector3(0f, 0f, MathF.Sin(_walkPhase) * 7f);
+            _body.LocalScale = new Vector3(1f + (1f - hop) * 0.04f, 1f - (1f - hop) * 0.04f, 1f);
+            return;
+        }
+
+        _walkPhase = 0f;
+        _idlePhase += dt * 1.7f;
+        var breath = MathF.Sin(_idlePhase);
+        _body.LocalPosition = Vector3.Zero;
+        _body.LocalEulerAngles = new Vector3(0f, 0f, MathF.Sin(_idlePhase * 0.37f) * 1.5f);
+        _body.LocalScale = new Vector3(1f - breath * 0.012f, 1f + breath * 0.022f, 1f);
+    }
+
+    private void Rest()
+    {
+        _body!.LocalPosition = Vector3.Zero;
+        _body.LocalEulerAngles = Vector3.Zero;
+        _body.LocalScale = Vector3.One;
+    }
+}
+
+/// <summary>A home's look: on its "eject" trigger the house squashes and springs back as it pushes a cat out.</summary>
+internal sealed class HomeLook : Component
+{
+    private const float Duration = 0.35f;
+
+    [NotCopied] private Animator? _animator;
+    [NotCopied] private Transform? _body;
+    private float _left = -1f;
+
+    protected override void OnCreate()
+    {
+        _animator = GetComponent<Animator>();
+        _body = Transform.Find("Body");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_body is null || _animator is null) return;
+        if (_animator.ConsumeTrigger("eject")) _left = Duration;
+        if (_left < 0f) return;
+
+        _left -= Time.DeltaTime;
+        var t = 1f - Math.Clamp(_left / Duration, 0f, 1f);
+        // Squash first, then a little overshoot on the way back.
+        var s = MathF.Sin(t * MathF.PI) * (t < 0.5f ? -0.12f : 0.08f);
+        _body.LocalScale = new Vector3(1f - s, 1f + s, 1f);
+        if (_left < 0f) _body.LocalScale = Vector3.One;
+    }
+}
