@@ -8,7 +8,7 @@ namespace TabbyTray.Game.Tests.Solver;
 
 public class DealTests
 {
-    private static Board BoardOf(string level) => new(LevelParser.Parse(level, "Levels/9_1.level"));
+    private static BoardModel BoardOf(string level) => new(LevelParser.Parse(level, "Levels/9_1.level"));
 
     [Theory]
     [InlineData(9, 3, new[] { 1, 1, 1, 2, 2, 2, 0, 0, 0 })]

@@ -8,7 +8,7 @@ public class ModelRulesTests
 {
     // Colours are given per cat in the seeding's order: spawn points bottom row first, then boxes, then homes.
     private static Play Start(string level, params int[] colours) =>
-        new(new Board(LevelParser.Parse(level, "Levels/9_1.level")), new Deal(colours));
+        new(new BoardModel(LevelParser.Parse(level, "Levels/9_1.level")), new Deal(colours));
 
     private static int Cell(Play play, int x, int y) => y * play.Board.Width + x;
 

@@ -28,7 +28,7 @@ public class ShippedLevelsSolveTests
     public void Every_shipped_sub_level_can_be_cleared_without_helps(string scene)
     {
         var file = FileOf(scene);
-        var board = new Board(file);
+        var board = new BoardModel(file);
         var every = Deal.CountAll(board) <= Checker.EveryDealLimit;
         var deals = every ? Deal.All(board).ToList() : Checker.Seeds.Select(s => Deal.FromSeed(board, s)).ToList();
         if (file.CatCount <= 12) Assert.True(every, $"{scene} has few cats: every deal is tried");
@@ -36,7 +36,7 @@ public class ShippedLevelsSolveTests
         var unsolved = new List<int>();
         for (var i = 0; i < deals.Count; i++)
         {
-            var tapOrder = global::TabbyTray.Solver.Solver.Solve(new Play(board, deals[i]), out var exhausted);
+            var tapOrder = TapSearch.Solve(new Play(board, deals[i]), out var exhausted);
             if (tapOrder is null) unsolved.Add(every ? i : Checker.Seeds.ElementAt(i));
             else AssertClears(board, deals[i], tapOrder);
             Assert.True(tapOrder is not null || exhausted, $"{scene}: the search gave up");
@@ -46,7 +46,7 @@ public class ShippedLevelsSolveTests
     }
 
     // The tap order found is replayed from the start: every tap taken, and the board cleared.
-    private static void AssertClears(Board board, Deal deal, List<int> taps)
+    private static void AssertClears(BoardModel board, Deal deal, List<int> taps)
     {
         var play = new Play(board, deal);
         foreach (var cell in taps) Assert.True(play.Tap(cell));

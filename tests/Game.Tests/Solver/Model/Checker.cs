@@ -30,7 +30,7 @@ public static class Checker
 
     public static CheckResult Check(LevelFile file, int gamesPerDeal = 20, int difficultySeed = 1)
     {
-        var board = new Board(file);
+        var board = new BoardModel(file);
         var every = Deal.CountAll(board) <= EveryDealLimit;
         var deals = every
             ? Deal.All(board).Select((d, i) => (Name: $"deal {i + 1}", Deal: d)).ToList()
@@ -39,7 +39,7 @@ public static class Checker
         var unsolved = new List<string>();
         foreach (var (name, deal) in deals)
         {
-            var solution = Solver.Solve(new Play(board, deal), out var exhausted);
+            var solution = TapSearch.Solve(new Play(board, deal), out var exhausted);
             if (solution is null) unsolved.Add(exhausted ? name : name + " (search gave up)");
         }
 
@@ -51,7 +51,7 @@ public static class Checker
             var start = new Play(board, Deal.FromSeed(board, seed));
             for (var g = 0; g < gamesPerDeal; g++, games++)
             {
-                var outcome = Solver.RandomGame(start, random);
+                var outcome = TapSearch.RandomGame(start, random);
                 if (outcome == Outcome.Won) wins++;
                 if (outcome == Outcome.NoWay) noWay++;
             }

@@ -33,7 +33,7 @@ public sealed class Deal
     /// The deal the game's own pool shuffle makes when the random source it draws from is seeded
     /// with <paramref name="seed"/>: the very shuffle routine of the game, run on a runtime of its own.
     /// </summary>
-    public static Deal FromSeed(Board board, int seed)
+    public static Deal FromSeed(BoardModel board, int seed)
     {
         var pool = Pool(board.CatCount, board.File.Variations);
         var previous = Runtime.CurrentOrNull;
@@ -55,7 +55,7 @@ public sealed class Deal
     /// Every deal of the sub-level once, up to renaming colours that come in equal numbers (the game
     /// shuffles its templates, so those deals play alike). Stops after <paramref name="limit"/>.
     /// </summary>
-    public static IEnumerable<Deal> All(Board board, int limit = int.MaxValue)
+    public static IEnumerable<Deal> All(BoardModel board, int limit = int.MaxValue)
     {
         var pool = Pool(board.CatCount, board.File.Variations);
         var colours = pool.Distinct().Order().ToArray();
@@ -95,7 +95,7 @@ public sealed class Deal
     }
 
     /// <summary>How many deals <see cref="All"/> gives, without making them.</summary>
-    public static double CountAll(Board board)
+    public static double CountAll(BoardModel board)
     {
         var pool = Pool(board.CatCount, board.File.Variations);
         var counts = pool.GroupBy(p => p).Select(g => g.Count()).ToList();

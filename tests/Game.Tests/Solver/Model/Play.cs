@@ -22,7 +22,7 @@ public enum Outcome
 /// </summary>
 public sealed class Play
 {
-    private readonly Board _board;
+    private readonly BoardModel _board;
     private readonly int[] _cell;        // colour of the cat bound for the cell, -1 for none
     private readonly int[][] _homeCats;  // per home, its cats in the order they went in
     private readonly int[] _homeLeft;    // per home, how many are still inside
@@ -36,7 +36,7 @@ public sealed class Play
     private readonly int[] _seen;
     private int _stamp;
 
-    public Play(Board board, Deal deal)
+    public Play(BoardModel board, Deal deal)
     {
         _board = board;
         var c = deal.Colours;
@@ -77,7 +77,7 @@ public sealed class Play
 
     public Play Clone() => new(this);
 
-    public Board Board => _board;
+    public BoardModel Board => _board;
     public Outcome Outcome { get; private set; }
     public IReadOnlyList<int> Tray => _tray;
     public int Removed => _removed;

@@ -6,9 +6,9 @@ namespace TabbyTray.Solver;
 /// The fixed part of a sub-level as the rules see it: cells by index (y * width + x), their
 /// four neighbours, which cells lie next to the tray, the boxes, homes and keys.
 /// </summary>
-public sealed class Board
+public sealed class BoardModel
 {
-    public Board(LevelFile file)
+    public BoardModel(LevelFile file)
     {
         File = file;
         Width = file.Width;

@@ -1,7 +1,7 @@
 namespace TabbyTray.Solver;
 
 /// <summary>Searches tap orders, without helps, for one that clears the sub-level.</summary>
-public static class Solver
+public static class TapSearch
 {
     /// <summary>
     /// A winning tap order (cells, in order), or null when none exists. Gives up, returning null
