@@ -1,6 +1,8 @@
+using System.Numerics;
 using Shared;
 using Shared.ActorLogic;
 using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
 using UIHelper;
 
 namespace Game.Tutorial
@@ -25,6 +27,11 @@ namespace Game.Tutorial
     public class TutorialTip : MonoView
     {
         internal string _key = "";
+
+        /// <summary>Canvas units at the top of the view taken by the level label and the sub-level counter.</summary>
+        internal float _headerHeight = 130f;
+
+        private const float Margin = 8f;
 
         private ActorService? _actorService;
         private EndpointService? _endpointService;
@@ -77,11 +84,33 @@ namespace Game.Tutorial
                 };
                 if (!now) return;
                 _shown = true;
+                Place();
                 SetVisible(true);
                 return;
             }
 
             if (!WaitsForTap && inTray > 0) Close();
+        }
+
+        /// <summary>
+        /// Between the header and the board when the card fits there, so the whole board stays in
+        /// view; over the header when the board is too tall for that.
+        /// </summary>
+        private void Place()
+        {
+            if (Transform is not RectTransform card || Transform.Parent is not RectTransform canvas) return;
+            var cells = SceneQuery.FindAll<FreeSpace>();
+            if (cells.Length == 0) return;
+            var boardTopWorld = cells.Max(c => c.Transform.Position.Y) + 0.5f;
+            var top = canvas.Size.Y / 2f;
+            var headerBottom = top - _headerHeight;
+            var boardTop = canvas.WorldToLocal(new Vector2(0f, boardTopWorld)).Y;
+            var height = card.Size.Y;
+            var y = headerBottom - boardTop >= height + 2 * Margin
+                ? (headerBottom + boardTop) / 2f
+                : top - Margin - height / 2f;
+            card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
+            card.AnchoredPosition = new Vector2(0f, y);
         }
 
         /// <summary>Bound to the card's tap.</summary>
