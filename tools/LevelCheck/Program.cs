@@ -71,7 +71,8 @@ foreach (var (path, shown) in files)
     if (result.Solved)
     {
         Console.WriteLine($"ok      {shown}: {file.CatCount} cats, {file.Variations} colours; clearable for {deals}; "
-                          + $"random taps win {Percent(result.WinShare)}");
+                          + $"random taps win {Percent(result.WinShare)}"
+                          + (result.WinShareWithHelps is { } h ? $", {Percent(h)} with helps" : ""));
     }
     else
     {
@@ -89,21 +90,24 @@ static string Percent(double share) => (share * 100).ToString("0.#", CultureInfo
 static void PrintTable(List<CheckResult> results)
 {
     Console.WriteLine();
-    Console.WriteLine("| Sub-level | Pieces | Cats | Colours | Tray | Proved for | Random taps win |");
-    Console.WriteLine("|---|---|---|---|---|---|---|");
+    Console.WriteLine("| Sub-level | Pieces | Cats | Colours | Tray | Proved for | Random taps win | With helps |");
+    Console.WriteLine("|---|---|---|---|---|---|---|---|");
     foreach (var r in results.OrderBy(r => r.File.Level).ThenBy(r => r.File.SubLevel))
     {
         var f = r.File;
         var pieces = new List<string>();
-        if (f.Boxes.Count > 0) pieces.Add($"{f.Boxes.Count} boxes");
-        if (f.Homes.Count > 0) pieces.Add($"{f.Homes.Count} homes");
-        if (f.Keys.Count > 0) pieces.Add($"{f.Keys.Count} keys");
+        if (f.Boxes.Count > 0) pieces.Add(Count(f.Boxes.Count, "box", "boxes"));
+        if (f.Homes.Count > 0) pieces.Add(Count(f.Homes.Count, "home", "homes"));
+        if (f.Keys.Count > 0) pieces.Add(Count(f.Keys.Count, "key", "keys"));
         if (pieces.Count == 0) pieces.Add("cats only");
         var name = f.SceneName + (f.Tutorial is { } t ? $" ({t})" : "");
         var proved = r.EveryDeal ? $"all {r.Deals} deals" : $"{r.Deals} seeds";
-        Console.WriteLine($"| {name} | {string.Join(", ", pieces)} | {f.CatCount} | {f.Variations} | {f.TraySlots} | {proved} | {Percent(r.WinShare)} |");
+        var helped = r.WinShareWithHelps is { } h ? Percent(h) : "-";
+        Console.WriteLine($"| {name} | {string.Join(", ", pieces)} | {f.CatCount} | {f.Variations} | {f.TraySlots} | {proved} | {Percent(r.WinShare)} | {helped} |");
     }
 }
+
+static string Count(int n, string one, string many) => $"{n} {(n == 1 ? one : many)}";
 
 // The play-order rules of the game's level list (gaps leave levels out).
 static void CheckPlayOrder(string folder)

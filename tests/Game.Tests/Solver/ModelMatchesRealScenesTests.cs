@@ -60,8 +60,10 @@ public class ModelMatchesRealScenesTests
     private static void PlayAlike(string text, int seed)
     {
         var sceneName = "9_1";
-        var file = LevelParser.Parse(text.Replace("tutorial:", "# tutorial:"), $"Levels/{sceneName}.level");
-        using var real = new BoardHost((sceneName, text.Replace("tutorial:", "# tutorial:")));
+        text = text.Replace("tutorial:", "# tutorial:");
+        var file = LevelParser.Parse(text, $"Levels/{sceneName}.level");
+        // Stock for the undos taken along the way.
+        using var real = new BoardHost(_ => new AccountData.DataController().AddUndo(1000).SaveChanges(), (sceneName, text));
         var board = new BoardModel(file);
         var lost = 0;
         real.Tray.NoFreeSpaceNotify += () => lost++;
@@ -69,26 +71,54 @@ public class ModelMatchesRealScenesTests
         var play = new Play(board, DealOf(real, board));
         var random = new Random(seed);
         var taps = 0;
+        var last = "";
+        var history = "";
         while (true)
         {
-            var context = $"after {taps} taps";
+            var context = $"after {taps} taps{last}";
+            history += $" [{string.Join(",", play.Tappable())}]";
             var expected = play.Outcome == Outcome.Playing ? play.Tappable() : [];
-            Assert.Equal(expected.Order(), RealTappable(real, board, lost).Order());
+            var realTaps = RealTappable(real, board, lost);
+            Assert.True(expected.Where(t => t >= 0).Order().SequenceEqual(realTaps.Order()),
+                $"taps taken {context}: model {string.Join(",", expected.Where(t => t >= 0).Order())}, scene {string.Join(",", realTaps.Order())}; {history}");
             AssertSameBoard(real, board, play, context);
             if (play.Outcome != Outcome.Playing || expected.Count == 0) break;
 
-            var cell = expected[random.Next(expected.Count)];
-            var cat = CatBoundFor(real, board, cell);
-            play.Tap(cell);
+            // Now and then free three, as the help does it.
+            if (play.Tray.Count >= 3 && random.NextDouble() < 0.15)
+            {
+                Assert.Equal(play.FreeThree(), real.Extra.TryFreeThree());
+                Settle(real);
+                last = ", then free three";
+                continue;
+            }
+
+            var tap = expected[random.Next(expected.Count)];
+            var before = play.Clone();
+            var cat = tap >= 0 ? CatBoundFor(real, board, tap) : Parked(real).First(a => (int)a.ActorColor == play.ColourOfTap(tap));
+            play.Tap(tap);
             real.Tap(cat);
             Settle(real);
             taps++;
+            last = $" (the last on {tap})";
+
+            // Now and then an undo, which takes the board back to where it stood before the tap. (An undo
+            // of a parked cat's tap sends it to its cell on the board, not back to its extra slot.)
+            if (tap >= 0 && play.Outcome == Outcome.Playing && !play.LastTapMatched && random.NextDouble() < 0.25)
+            {
+                Assert.True(real.Undo.TryRevert());
+                Settle(real);
+                play = before;
+                last = $", the last on {tap} undone";
+            }
         }
 
         Assert.Equal(play.Outcome == Outcome.Lost, lost > 0);
         Assert.Equal(play.Outcome == Outcome.Won, real.Actors.Actors.Count == 0);
         Assert.True(taps > 0);
     }
+
+    private static IEnumerable<Actor> Parked(BoardHost real) => real.Actors.Actors.Where(a => a.BelongsToAnyEndpointHelper);
 
     /// <summary>The colours the scene's seeding dealt, in the seeding's order: spawn points, boxes, homes.</summary>
     private static Deal DealOf(BoardHost real, BoardModel board)
@@ -108,7 +138,7 @@ public class ModelMatchesRealScenesTests
         n is { GraphIndex: 0 } ? n.Z * board.Width + n.X : -1;
 
     private static IEnumerable<Actor> OnBoard(BoardHost real) =>
-        real.Actors.Actors.Where(a => !a.BelongsToAnyEndpoint && a.Ai.IsAlive() && !InAHome(real, a));
+        real.Actors.Actors.Where(a => !a.BelongsToAnyEndpoint && !a.BelongsToAnyEndpointHelper && a.Ai.IsAlive() && !InAHome(real, a));
 
     private static bool InAHome(BoardHost real, Actor a) => real.Env.HouseService.Houses.Any(h => h.Actors.Contains(a));
 
@@ -151,13 +181,15 @@ public class ModelMatchesRealScenesTests
 
         var tray = real.Slots.Where(a => a is not null).Select(a => (int)a!.ActorColor).ToArray();
         Assert.True(play.Tray.SequenceEqual(tray), $"tray {context}: model {string.Join(",", play.Tray)}, scene {string.Join(",", tray)}");
+        var parked = Parked(real).Select(a => (int)a.ActorColor).Order();
+        Assert.True(play.Parked.Order().SequenceEqual(parked), $"extra slots {context}");
     }
 
-    // Every walk and removal ended, and every opened box has shown its cat.
+    // Every walk and removal ended, every opened box has shown its cat and every box closed by an undo hidden it.
     private static void Settle(BoardHost real)
     {
         real.Settle();
-        real.Host.StepUntil(() => real.Env.BoxService.Boxes.All(b => !b.Hiden || b.Actor is not { } a || !a.IsAlive() || a.Activated));
+        real.Host.StepUntil(() => real.Env.BoxService.Boxes.All(b => b.Actor is not { } a || !a.IsAlive() || a.BelongsToAnyEndpoint || a.Activated == b.Hiden));
         real.Settle();
     }
 }

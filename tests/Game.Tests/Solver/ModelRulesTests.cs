@@ -101,4 +101,52 @@ public class ModelRulesTests
         Assert.True(play.Tap(Cell(play, 0, 2)));
         Assert.Equal(Outcome.NoWay, play.Outcome);
     }
+
+    [Fact]
+    public void Free_three_parks_the_last_three_tray_cats_which_a_later_tap_sends_back_to_the_tray()
+    {
+        var play = Start("variations: 4\nboard:\nc c c c c c c c c\n", 0, 1, 2, 3, 0, 1, 2, 3, 0);
+        play.Tap(Cell(play, 0, 0));
+        play.Tap(Cell(play, 1, 0));
+        Assert.False(play.FreeThree()); // two in the tray
+        play.Tap(Cell(play, 2, 0));
+        play.Tap(Cell(play, 3, 0));
+
+        Assert.True(play.FreeThree());
+        Assert.Equal([0], play.Tray);
+        Assert.Equal([1, 2, 3], play.Parked);
+        Assert.Contains(Play.ParkedTap(0), play.Tappable());
+        Assert.True(play.Tap(Play.ParkedTap(0)));
+        Assert.Equal([0, 1], play.Tray);
+        Assert.Equal([2, 3], play.Parked);
+    }
+
+    [Fact]
+    public void Free_three_is_refused_with_more_than_four_cats_parked()
+    {
+        var play = Start("variations: 6\ntray: 4\nboard:\nc c c c c c\nc c c c c c\nc c c c c c\n",
+            Enumerable.Range(0, 18).Select(i => i % 6).ToArray());
+        for (var x = 0; x < 3; x++) play.Tap(Cell(play, x, 0));
+        Assert.True(play.FreeThree());
+        for (var x = 3; x < 6; x++) play.Tap(Cell(play, x, 0));
+        Assert.True(play.FreeThree());
+        for (var x = 0; x < 3; x++) play.Tap(Cell(play, x, 1));
+
+        Assert.Equal(6, play.Parked.Count);
+        Assert.False(play.FreeThree());
+        Assert.Equal(3, play.Tray.Count);
+    }
+
+    [Fact]
+    public void Shuffle_swaps_the_shown_cats_and_leaves_boxed_and_home_cats_where_they_are()
+    {
+        var play = Start("variations: 4\nboard:\nb c c c\nc c c A\n\nhome A faces up holds 2\n", 0, 0, 1, 1, 2, 2, 3, 3, 3);
+        var box = Cell(play, 0, 1);
+        Assert.True(play.Shuffle(new Random(3)));
+
+        Assert.Equal(3, play.ColourAt(box));
+        Assert.Equal(2, play.HomeLeft(0));
+        var shown = new[] { Cell(play, 0, 0), Cell(play, 1, 0), Cell(play, 2, 0), Cell(play, 1, 1), Cell(play, 2, 1), Cell(play, 3, 1) };
+        Assert.Equal([0, 0, 1, 1, 2, 2], shown.Select(play.ColourAt).Order());
+    }
 }

@@ -10,7 +10,8 @@ public sealed record CheckResult(
     IReadOnlyList<string> Unsolved,
     double WinShare,
     int RandomGames,
-    int NoWayGames)
+    int NoWayGames,
+    double? WinShareWithHelps)
 {
     public bool Solved => Unsolved.Count == 0;
 }
@@ -57,6 +58,23 @@ public static class Checker
             }
         }
 
-        return new CheckResult(file, every, deals.Count, unsolved, games == 0 ? 0 : (double)wins / games, games, noWay);
+        // The same with the helps the level has unlocked, to show what they are worth there.
+        double? withHelps = null;
+        var stock = HelpStock.At(file.Level);
+        if (stock.Any)
+        {
+            var helped = 0;
+            random = new Random(difficultySeed);
+            foreach (var seed in Seeds)
+            {
+                var start = new Play(board, Deal.FromSeed(board, seed));
+                for (var g = 0; g < gamesPerDeal; g++)
+                    if (TapSearch.RandomGameWithHelps(start, random, stock) == Outcome.Won) helped++;
+            }
+
+            withHelps = games == 0 ? 0 : (double)helped / games;
+        }
+
+        return new CheckResult(file, every, deals.Count, unsolved, games == 0 ? 0 : (double)wins / games, games, noWay, withHelps);
     }
 }

@@ -30,6 +30,7 @@ public sealed class Play
     private int _keys;                   // a bit per key still lying
     private readonly List<int> _tray;    // colours in slot order, packed to the left
     private int _removed;
+    private readonly List<int> _parked;  // colours of the cats free three moved to the extra slots
 
     // Search scratch, shared by clones of one play (a play is used from one thread).
     private readonly int[] _queue;
@@ -57,6 +58,7 @@ public sealed class Play
 
         _keys = (1 << board.KeyTargets.Length) - 1;
         _tray = new List<int>(board.TraySlots);
+        _parked = new List<int>();
         _queue = new int[_cell.Length];
         _seen = new int[_cell.Length];
     }
@@ -71,6 +73,7 @@ public sealed class Play
         _keys = p._keys;
         _tray = new List<int>(p._tray);
         _removed = p._removed;
+        _parked = new List<int>(p._parked);
         _queue = p._queue;
         _seen = p._seen;
     }
@@ -81,6 +84,13 @@ public sealed class Play
     public Outcome Outcome { get; private set; }
     public IReadOnlyList<int> Tray => _tray;
     public int Removed => _removed;
+    public IReadOnlyList<int> Parked => _parked;
+
+    /// <summary>Whether the last tap made three of a colour leave (which clears the undo history).</summary>
+    public bool LastTapMatched { get; private set; }
+
+    /// <summary>Taps name a cat by its cell; a cat in the extra slots by this instead.</summary>
+    public static int ParkedTap(int index) => -1 - index;
 
     /// <summary>The colour of the cat bound for a cell, or -1.</summary>
     public int ColourAt(int cell) => _cell[cell];
@@ -126,38 +136,50 @@ public sealed class Play
     public bool CanTap(int cell) =>
         Outcome == Outcome.Playing && _cell[cell] >= 0 && _tray.Count < _board.TraySlots && !InClosedBox(cell) && Reaches(cell);
 
+    /// <summary>Every tap the game would take now: cats on the board, then cats in the extra slots.</summary>
     public List<int> Tappable()
     {
         var list = new List<int>();
         if (Outcome != Outcome.Playing || _tray.Count >= _board.TraySlots) return list;
         for (var i = 0; i < _cell.Length; i++)
             if (_cell[i] >= 0 && !InClosedBox(i) && Reaches(i)) list.Add(i);
+        for (var k = 0; k < _parked.Count; k++) list.Add(ParkedTap(k));
         return list;
     }
+
+    /// <summary>The colour a tap would send to the tray.</summary>
+    public int ColourOfTap(int tap) => tap >= 0 ? _cell[tap] : _parked[-1 - tap];
 
     /// <summary>A tap on the cat bound for the cell, then every walk to its end. False when the tap is refused.</summary>
     public bool Tap(int cell)
     {
-        if (!CanTap(cell)) return false;
-        var colour = _cell[cell];
-
-        // The tray binds it after the last cat of its colour, or in the first free slot.
-        var last = _tray.LastIndexOf(colour);
-        _tray.Insert(last < 0 ? _tray.Count : last + 1, colour);
-        _cell[cell] = -1;
-
-        // Move start: boxes, homes, keys, homes again.
-        OpenBoxes();
-        EjectHomes();
-        ReleaseKeys();
-        EjectHomes();
-
-        // The tapped cat searches its walk after the reactions; a cat pushed out onto its only way
-        // leaves it without a path, and the game then waits for an arrival that never comes.
-        if (!Reaches(cell))
+        LastTapMatched = false;
+        int colour;
+        if (cell < 0)
         {
-            Outcome = Outcome.NoWay;
-            return true;
+            // A parked cat leaves its extra slot for the tray; the extra slots lie off the board.
+            var k = -1 - cell;
+            if (Outcome != Outcome.Playing || k >= _parked.Count || _tray.Count >= _board.TraySlots) return false;
+            colour = _parked[k];
+            _parked.RemoveAt(k);
+            Bind(colour);
+            MoveStart();
+        }
+        else
+        {
+            if (!CanTap(cell)) return false;
+            colour = _cell[cell];
+            Bind(colour);
+            _cell[cell] = -1;
+            MoveStart();
+
+            // The tapped cat searches its walk after the reactions; a cat pushed out onto its only way
+            // leaves it without a path, and the game then waits for an arrival that never comes.
+            if (!Reaches(cell))
+            {
+                Outcome = Outcome.NoWay;
+                return true;
+            }
         }
 
         // Arrivals: three of the colour leave; a full tray without three is lost.
@@ -178,11 +200,55 @@ public sealed class Play
             }
 
             _removed += 3;
+            LastTapMatched = true;
             if (_removed == _board.CatCount) Outcome = Outcome.Won;
         }
         else if (_tray.Count == _board.TraySlots)
         {
             Outcome = Outcome.Lost;
+        }
+
+        return true;
+    }
+
+    // The tray binds a cat after the last cat of its colour, or in the first free slot.
+    private void Bind(int colour)
+    {
+        var last = _tray.LastIndexOf(colour);
+        _tray.Insert(last < 0 ? _tray.Count : last + 1, colour);
+    }
+
+    // Move start: boxes, homes, keys, homes again.
+    private void MoveStart()
+    {
+        OpenBoxes();
+        EjectHomes();
+        ReleaseKeys();
+        EjectHomes();
+    }
+
+    /// <summary>Free three: the last three cats of the tray go to the extra slots; refused with fewer than three, or more than four parked.</summary>
+    public bool FreeThree()
+    {
+        if (Outcome != Outcome.Playing || _parked.Count > 4 || _tray.Count < 3) return false;
+        _parked.AddRange(_tray.GetRange(_tray.Count - 3, 3));
+        _tray.RemoveRange(_tray.Count - 3, 3);
+        return true;
+    }
+
+    /// <summary>Shuffle: the shown cats waiting on the board swap places; boxed and home cats stay.</summary>
+    public bool Shuffle(Random random)
+    {
+        if (Outcome != Outcome.Playing) return false;
+        var cells = new List<int>();
+        for (var i = 0; i < _cell.Length; i++)
+            if (_cell[i] >= 0 && !InClosedBox(i)) cells.Add(i);
+        if (cells.Count < 2) return false;
+        for (var n = cells.Count; n > 1;)
+        {
+            var k = random.Next(n);
+            n--;
+            (_cell[cells[k]], _cell[cells[n]]) = (_cell[cells[n]], _cell[cells[k]]);
         }
 
         return true;
