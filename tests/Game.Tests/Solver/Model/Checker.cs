@@ -29,13 +29,14 @@ public static class Checker
 
     public static IEnumerable<int> Seeds => Enumerable.Range(1, FixedSeeds);
 
-    public static CheckResult Check(LevelFile file, int gamesPerDeal = 20, int difficultySeed = 1)
+    /// <param name="provedSeeds">How many seeds, from 1, prove a sub-level with too many deals to try them all.</param>
+    public static CheckResult Check(LevelFile file, int gamesPerDeal = 20, int difficultySeed = 1, int provedSeeds = FixedSeeds)
     {
         var board = new BoardModel(file);
         var every = Deal.CountAll(board) <= EveryDealLimit;
         var deals = every
             ? Deal.All(board).Select((d, i) => (Name: $"deal {i + 1}", Deal: d)).ToList()
-            : Seeds.Select(s => (Name: $"seed {s}", Deal: Deal.FromSeed(board, s))).ToList();
+            : Enumerable.Range(1, provedSeeds).Select(s => (Name: $"seed {s}", Deal: Deal.FromSeed(board, s))).ToList();
 
         var unsolved = new List<string>();
         foreach (var (name, deal) in deals)
