@@ -159,9 +159,10 @@ internal static class LevelScene
         services.AddComponent<EnvironmentService>();
         services.AddComponent<PlayerResultService>();
         services.AddComponent<ScreenAdapterService>();
-        services.AddComponent<UndoHelpService>();
-        services.AddComponent<FreeThreeHelpService>();
-        services.AddComponent<ShuffleHelpService>();
+        // Each help on an object of its own: a help button finds the help it stands for on its object.
+        new SceneObject("UndoHelpService", parent: services.Transform).AddComponent<UndoHelpService>();
+        new SceneObject("FreeThreeHelpService", parent: services.Transform).AddComponent<FreeThreeHelpService>();
+        new SceneObject("ShuffleHelpService", parent: services.Transform).AddComponent<ShuffleHelpService>();
         services.AddComponent<HomeService>();
         services.AddComponent<PostEnvService>();
         services.AddComponent<FreeSpaceService>()._freeSpacePrefab = templates.Cell;
