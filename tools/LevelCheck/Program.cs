@@ -46,6 +46,12 @@ foreach (var (path, shown) in files)
         failed = true;
         continue;
     }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.WriteLine($"REFUSED {shown}: cannot be read ({e.Message})");
+        failed = true;
+        continue;
+    }
 
     CheckResult result;
     try

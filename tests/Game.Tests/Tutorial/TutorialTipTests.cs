@@ -15,9 +15,9 @@ public class TutorialTipTests
 {
     private sealed class TutorialLevel : IDisposable
     {
-        public TutorialLevel(string key)
+        public TutorialLevel(string key, int tray = 7)
         {
-            var text = $"variations: 3\ntutorial: {key}\nboard:\nc c c c c c c c c\n";
+            var text = $"variations: 3\ntray: {tray}\ntutorial: {key}\nboard:\nc c c c c c c c c\n";
             var file = LevelParser.Parse(text, "Levels/WithTutorials/9_1.level");
             var entry = new LevelEntry(file, "Scenes/Levels/WithTutorials/9_1.scene");
             var scenes = new List<SceneEntry>(SceneCatalog.All().Take(2))
@@ -107,5 +107,22 @@ public class TutorialTipTests
         account = level.Account;
         Assert.Equal([1, 1, 1], new[] { account.UndoInStock, account.ShuffleInStock, account.FreeThreeInStock });
         Assert.True(account.TutorialData.GotUndoReward && account.TutorialData.GotShuffleReward && account.TutorialData.GotFreeThreeReward);
+    }
+
+    [Fact]
+    public void A_help_card_still_up_gives_way_to_the_lose_screen_and_grants_nothing()
+    {
+        using var level = new TutorialLevel("tapUndo", tray: 3);
+        level.TapCat(0);
+        Assert.True(level.CardShown);
+        level.TapCat(0);
+        level.TapCat(0); // three colours in a tray of three: lost at the arrival
+
+        var lose = SceneQuery.FindFirst<MainCanvas>()!.LoseCanvas;
+        level.Host.StepUntil(() => CanvasGroup.AlphaOf(lose.SceneObject) > 0f);
+        level.Host.Step(2);
+        Assert.False(level.CardShown);
+        Assert.Equal(0, level.Account.UndoInStock);
+        Assert.False(level.Account.TutorialData.GotUndoReward);
     }
 }

@@ -35,6 +35,7 @@ namespace Game.Tutorial
 
         private ActorService? _actorService;
         private EndpointService? _endpointService;
+        private MainCanvas? _mainCanvas;
         private bool _shown;
         private bool _closed;
 
@@ -67,6 +68,7 @@ namespace Game.Tutorial
             base.OnStart();
             _actorService = SceneQuery.FindFirst<ActorService>();
             _endpointService = SceneQuery.FindFirst<EndpointService>();
+            _mainCanvas = SceneQuery.FindFirst<MainCanvas>();
         }
 
         protected override void OnUpdate()
@@ -89,8 +91,15 @@ namespace Game.Tutorial
                 return;
             }
 
-            if (!WaitsForTap && inTray > 0) Close();
+            // A card still up when the sub-level ends gives way to the win or lose screen; a help's
+            // grant is then still to be had when the level is played again.
+            if ((!WaitsForTap && inTray > 0) || EndScreenShown()) Close();
         }
+
+        private bool EndScreenShown() =>
+            _mainCanvas is not null
+            && ((_mainCanvas.WinCanvas is { } win && CanvasGroup.AlphaOf(win.SceneObject) > 0f)
+                || (_mainCanvas.LoseCanvas is { } lose && CanvasGroup.AlphaOf(lose.SceneObject) > 0f));
 
         /// <summary>
         /// Between the header and the board when the card fits there, so the whole board stays in
