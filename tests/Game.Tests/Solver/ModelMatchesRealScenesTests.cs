@@ -40,6 +40,45 @@ public class ModelMatchesRealScenesTests
     public void Random_games_on_corner_boards_go_alike(string level, int seed) => PlayAlike(level, seed);
 
     [Fact]
+    public void A_real_scene_deals_its_cats_by_the_game_shuffle_of_the_pool_that_the_solver_deals_by()
+    {
+        const string Level = "variations: 4\nboard:\nc c c c c c\nc c c c c c\n";
+        var board = new BoardModel(LevelParser.Parse(Level, "Levels/9_1.level"));
+        using var real = new BoardHost(("9_1", Level));
+        var dealt = Grouping(DealOf(real, board).Colours);
+
+        // The level start draws from the run's random numbers (seed 7) before the pool's shuffle; one of
+        // the first draws seeds it, and that shuffle of the pool is the deal.
+        var matches = Enumerable.Range(0, 200).Where(skip =>
+        {
+            var source = new TabbyTray.Engine.Platform.RandomSource(7);
+            for (var i = 0; i < skip; i++) source.Range(0, int.MaxValue);
+            var runtime = TabbyTray.Engine.Runtime.Current;
+            var saved = runtime.Random;
+            runtime.Random = source;
+            try
+            {
+                var pool = Deal.Pool(board.CatCount, board.File.Variations);
+                Ext.EnumerableExtensions.Shuffle(pool);
+                return Grouping(pool) == dealt;
+            }
+            finally
+            {
+                runtime.Random = saved;
+            }
+        }).ToList();
+
+        Assert.Single(matches);
+    }
+
+    // Which cats share a colour, whatever the colours are called.
+    private static string Grouping(int[] colours)
+    {
+        var names = new Dictionary<int, int>();
+        return string.Join(",", colours.Select(c => names.TryGetValue(c, out var n) ? n : names[c] = names.Count));
+    }
+
+    [Fact]
     public void A_cat_whose_only_way_a_home_fills_at_its_own_move_start_never_reaches_the_tray_in_either()
     {
         const string Level = "variations: 1\nboard:\nc .\no A\no .\n\nhome A faces left holds 2\n";
