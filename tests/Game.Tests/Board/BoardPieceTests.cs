@@ -1,0 +1,171 @@
+using Env_KeysLogic;
+using Shared.ActorLogic;
+
+namespace TabbyTray.Game.Tests.Board;
+
+public class BoardPieceTests
+{
+    private static void GiveUndo(int count) => new AccountData.DataController().AddUndo(count).SaveChanges();
+
+    [Fact]
+    public void In_a_corridor_the_back_cat_is_grey_until_the_front_cat_starts_its_walk()
+    {
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            c .
+            c .
+            o c
+            """));
+        var back = board.CatAt(0, 2);
+        var front = board.CatAt(0, 1);
+        Assert.True(BoardHost.IsGrey(back));
+        Assert.False(BoardHost.IsGrey(front));
+
+        // A tap on the grey cat is refused; the cell it stands on never blocks it.
+        board.Tap(back);
+        Assert.False(back.BelongsToAnyEndpoint);
+
+        board.Tap(front);
+        Assert.False(front.Idle);
+        Assert.False(BoardHost.IsGrey(back));
+    }
+
+    // A box above a cat; a key under the row beside them whose way out is that cat's cell.
+    private const string BoxAndKey = """
+        variations: 1
+        board:
+        . . . b .
+        K K K c .
+        c o o o o
+
+        key K slides right
+        """;
+
+    [Fact]
+    public void A_tap_that_opens_a_box_and_lets_a_key_go_records_the_box_then_the_key_then_the_cat()
+    {
+        using var board = new BoardHost(("9_1", BoxAndKey));
+        var box = Assert.Single(board.Env.BoxService.Boxes);
+        var key = Assert.Single(board.Keys.Keys);
+        var cat = board.CatAt(3, 1);
+
+        board.Tap(cat);
+
+        var record = board.TopRecord()!;
+        Assert.Equal(new IRevertable[] { box, key, cat }, record.Revertables);
+        Assert.True(box.Hiden);
+        Assert.True(key.Hiden);
+
+        board.Settle();
+        GiveUndo(1);
+        Assert.True(board.Undo.TryRevert());
+        Assert.False(box.Hiden);
+        Assert.False(key.Hiden);
+        Assert.True(board.Keys.CheckIsAnyKeyAtGivenBoardNode(key.BoardNode));
+        board.Settle();
+        Assert.True(cat.CurrentlyAtHome);
+        board.Host.Step(120);
+        Assert.False(box.Actor!.Activated);
+    }
+
+    [Fact]
+    public void A_box_opens_only_at_the_move_start_that_lets_its_cat_reach_the_tray_and_frees_the_cat_a_second_later()
+    {
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            b .
+            c .
+            o c
+            """));
+        var box = Assert.Single(board.Env.BoxService.Boxes);
+        var boxed = box.Actor!;
+        Assert.False(boxed.Activated);
+
+        board.Tap(board.CatAt(1, 0));
+        Assert.False(box.Hiden);
+        Assert.DoesNotContain(box, board.TopRecord()!.Revertables);
+
+        board.Tap(board.CatAt(0, 1));
+        Assert.True(box.Hiden);
+        Assert.Contains(box, board.TopRecord()!.Revertables);
+
+        board.Host.Step(50);
+        board.Tap(boxed);
+        Assert.False(boxed.BelongsToAnyEndpoint);
+        board.Host.StepUntil(() => boxed.Activated, 30);
+        board.Tap(boxed);
+        Assert.True(boxed.BelongsToAnyEndpoint);
+    }
+
+    [Fact]
+    public void A_home_pushes_its_cats_out_one_per_tap_and_an_undo_takes_the_last_one_back_in()
+    {
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            . H .
+            c o o
+
+            home H faces down holds 2
+            """));
+        var home = Assert.Single(board.Env.HouseService.Houses);
+        var label = home.GetComponentInChildren<TabbyTray.Engine.Rendering.TextRenderer>()!;
+        Assert.Equal("2", label.Text);
+        Assert.All(home.Actors, a => Assert.False(a.Activated));
+        var last = home.Actors.Peek();
+
+        var first = board.CatAt(0, 0);
+        board.Tap(first);
+        Assert.Equal("1", label.Text);
+        Assert.True(last.Activated);
+        Assert.Equal(home.LandFreeSpace, last.HomeFreeSpace);
+        Assert.Equal(new IRevertable[] { home, first }, board.TopRecord()!.Revertables);
+        board.Settle();
+
+        // The pushed-out cat is an ordinary cat on the landing cell; sending it on lets the next one out.
+        board.Tap(last);
+        var second = Assert.Single(board.Actors.Actors, a => a.Activated && a != last && a.HomeFreeSpace == home.LandFreeSpace);
+        Assert.Equal("0", label.Text);
+        Assert.Equal(new IRevertable[] { home, last }, board.TopRecord()!.Revertables);
+        board.Settle();
+
+        GiveUndo(1);
+        Assert.True(board.Undo.TryRevert());
+        Assert.Equal("1", label.Text);
+        Assert.False(second.Activated);
+        Assert.Same(second, home.Actors.Peek());
+        board.Settle();
+        Assert.True(BoardHost.Stands(last, home.LandFreeSpace));
+        Assert.True(second.Transform.Position.X == home.Transform.Position.X && second.Idle);
+    }
+
+    [Fact]
+    public void A_key_stays_while_a_cat_is_bound_for_the_cell_past_its_end_and_slides_away_at_that_cat_s_move_start()
+    {
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            K K K c .
+            c o o o c
+
+            key K slides right
+            """));
+        var key = Assert.Single(board.Keys.Keys);
+        var covered = key.BoardNodes[0];
+
+        board.Tap(board.CatAt(0, 0));
+        Assert.False(key.Hiden);
+        board.Tap(board.CatAt(4, 0));
+        Assert.False(key.Hiden);
+        Assert.True(board.Keys.CheckIsAnyKeyAtGivenBoardNode(covered));
+
+        board.Tap(board.CatAt(3, 1));
+        Assert.True(key.Hiden);
+        Assert.False(board.Keys.CheckIsAnyKeyAtGivenBoardNode(covered));
+        var x0 = key.Transform.Position.X;
+        board.Host.Step(60);
+        Assert.Equal(x0 + 2f, key.Transform.Position.X, 3);
+    }
+}
