@@ -7,5 +7,6 @@ internal static class Benchmarks
         ("idle-frame", IdleFrameBench.Run),
         ("pathfinding", PathfindingBench.Run),
         ("ui-frame", UiFrameBench.Run),
+        ("tap", TapBench.Run),
     };
 }
