@@ -169,3 +169,52 @@ public class BoardPieceTests
         Assert.Equal(x0 + 2f, key.Transform.Position.X, 3);
     }
 }
+
+public class BoardFaultTests
+{
+    [Fact]
+    public void A_cat_that_turns_grey_while_its_first_animation_waits_stays_still()
+    {
+        // A home pushes its cat onto the only way out of the cat on the top left.
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            c .
+            o H
+            o c
+
+            home H faces left holds 1
+            """));
+        var top = board.CatAt(0, 2);
+        var animator = top.GetComponent<TabbyTray.Engine.Animation.Animator>()!;
+        Assert.False(BoardHost.IsGrey(top));
+
+        board.Tap(board.CatAt(1, 0));
+        Assert.True(BoardHost.IsGrey(top));
+        board.Host.Step(200); // past the longest first delay of 3.1 s
+
+        Assert.True(BoardHost.IsGrey(top));
+        Assert.False(animator.Enabled);
+    }
+
+    [Fact]
+    public void A_level_start_that_fails_writes_one_error_line_and_goes_to_the_menu_instead_of_hanging()
+    {
+        // A level scene without its board services: the start fails when it looks for them.
+        var scenes = TabbyTray.Content.Scenes.SceneCatalog.All().Take(2).Append(new TabbyTray.Engine.Scenes.SceneEntry("Scenes/Levels/9_1.scene", _ =>
+        {
+            new TabbyTray.Engine.Scenes.SceneObject("Main Camera").AddComponent<TabbyTray.Engine.Rendering.Camera>();
+            TabbyTray.Content.Scenes.Shared.StartupObject.Build();
+            new TabbyTray.Engine.Scenes.SceneObject("GameDirector").AddComponent<GameDirector>();
+        })).ToList();
+        using var host = new TabbyTray.Game.Tests.Host.GameHost(scenes);
+
+        host.Start("9_1");
+        host.StepUntil(() => host.ActiveScene == "Menu" && !host.Runtime.Scenes.IsLoadPending, 120);
+        host.Step(5);
+
+        var error = Assert.Single(host.Errors);
+        Assert.StartsWith("The level start of 9_1 failed; going to the menu", error);
+        Assert.False(LoadingService.IsShown);
+    }
+}
