@@ -56,6 +56,9 @@ internal static class BareScreenParts
         var winRect = (RectTransform)win.Transform;
         if (win.GetComponentInChildren<RewardsView>(includeInactive: true) is null)
         {
+            UiKit.Image(UiKit.Fill("Shade", winRect), null, Color.FromBytes(60, 40, 50, 140));
+            var panel = UiKit.Box("Panel", winRect, new Vector2(0.5f, 0.5f), new Vector2(460, 560), new Vector2(0, 40));
+            UiKit.Image(panel, TabbyTray.Content.Setup.GameSetup.Art.Panel, Color.White, sliced: true);
             var place = UiKit.Box("RewardsView", winRect, new Vector2(0.5f, 0.6f), new Vector2(400, 60), Vector2.Zero);
             place.SceneObject.AddComponent<RewardsView>()._leaguePlaceText = UiKit.Label(place, "", 34, UiKit.Ink);
             var title = UiKit.Box("WinTitle", winRect, new Vector2(0.5f, 0.72f), new Vector2(440, 90), Vector2.Zero);

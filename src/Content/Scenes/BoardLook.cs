@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Animation;
+using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Frames;
 using TabbyTray.Engine.Scenes;
 
@@ -15,8 +16,11 @@ internal sealed class CatLook : Component
 {
     private const float StepsPerSecond = 2.6f;
 
+    internal Sprite? _colour;
+    internal Sprite? _grey;
     [NotCopied] private Animator? _animator;
     [NotCopied] private Transform? _body;
+    [NotCopied] private SpriteRenderer? _sprite;
     private float _walkPhase;
     private float _idlePhase;
 
@@ -24,6 +28,7 @@ internal sealed class CatLook : Component
     {
         _animator = GetComponent<Animator>();
         _body = Transform.Find("Body");
+        _sprite = _body?.SceneObject.GetComponent<SpriteRenderer>();
         // Cats that wait side by side should not breathe in step.
         _idlePhase = (SceneObject.Name.GetHashCode() & 1023) / 1023f * MathF.Tau;
     }
@@ -31,6 +36,9 @@ internal sealed class CatLook : Component
     protected override void OnUpdate()
     {
         if (_body is null || _animator is null) return;
+        // The cat service tints a cat that cannot reach the tray; its picture turns grey with it.
+        if (_sprite is not null && _grey is not null)
+            _sprite.Sprite = _sprite.Color.R < 0.99f ? _grey : _colour;
         if (!_animator.Enabled)
         {
             Rest();
