@@ -23,11 +23,6 @@ public static class PlayerServicesStandIns
         public static void PlayKeyOpened() => Trace("SoundService.PlayKeyOpened");
     }
 
-    extension(HPService)
-    {
-        public static void ReduceHP() => Trace("HPService.ReduceHP");
-    }
-
     extension(HPService service)
     {
         public void ReturnHpFromDeposit() => Trace("HPService.ReturnHpFromDeposit");
