@@ -57,7 +57,7 @@ internal static class BareScreenParts
         if (win.GetComponentInChildren<RewardsView>(includeInactive: true) is null)
         {
             UiKit.Image(UiKit.Fill("Shade", winRect), null, Color.FromBytes(60, 40, 50, 140));
-            var panel = UiKit.Box("Panel", winRect, new Vector2(0.5f, 0.5f), new Vector2(460, 560), new Vector2(0, 40));
+            var panel = UiKit.Box("Panel", winRect, new Vector2(0.5f, 0.5f), new Vector2(460, 640), Vector2.Zero);
             UiKit.Image(panel, TabbyTray.Content.Setup.GameSetup.Art.Panel, Color.White, sliced: true);
             var place = UiKit.Box("RewardsView", winRect, new Vector2(0.5f, 0.6f), new Vector2(400, 60), Vector2.Zero);
             place.SceneObject.AddComponent<RewardsView>()._leaguePlaceText = UiKit.Label(place, "", 34, UiKit.Ink);
