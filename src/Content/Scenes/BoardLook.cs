@@ -21,6 +21,7 @@ internal sealed class CatLook : Component
     [NotCopied] private Animator? _animator;
     [NotCopied] private Transform? _body;
     [NotCopied] private SpriteRenderer? _sprite;
+    private static int _made;
     private float _walkPhase;
     private float _idlePhase;
 
@@ -29,8 +30,8 @@ internal sealed class CatLook : Component
         _animator = GetComponent<Animator>();
         _body = Transform.Find("Body");
         _sprite = _body?.SceneObject.GetComponent<SpriteRenderer>();
-        // Cats that wait side by side should not breathe in step.
-        _idlePhase = (SceneObject.Name.GetHashCode() & 1023) / 1023f * MathF.Tau;
+        // Cats that wait side by side should not breathe in step; a count keeps seeded runs alike.
+        _idlePhase = Interlocked.Increment(ref _made) * 2.39996f % MathF.Tau;
     }
 
     protected override void OnUpdate()

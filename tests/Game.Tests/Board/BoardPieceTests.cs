@@ -19,8 +19,11 @@ public class BoardPieceTests
             """));
         var back = board.CatAt(0, 2);
         var front = board.CatAt(0, 1);
+        board.Host.Step(); // the picture follows the tint in the next update
         Assert.True(BoardHost.IsGrey(back));
         Assert.False(BoardHost.IsGrey(front));
+        Assert.EndsWith("_grey", back.SpriteView!.Sprite!.Name);
+        Assert.False(back.GetComponent<TabbyTray.Engine.Animation.Animator>()!.Enabled);
 
         // A tap on the grey cat is refused; the cell it stands on never blocks it.
         board.Tap(back);
@@ -29,6 +32,9 @@ public class BoardPieceTests
         board.Tap(front);
         Assert.False(front.Idle);
         Assert.False(BoardHost.IsGrey(back));
+        Assert.True(back.GetComponent<TabbyTray.Engine.Animation.Animator>()!.Enabled);
+        board.Host.Step();
+        Assert.DoesNotContain("_grey", back.SpriteView!.Sprite!.Name);
     }
 
     // A box above a cat; a key under the row beside them whose way out is that cat's cell.
