@@ -162,6 +162,41 @@ public class TrayTests
         board.Host.Step(55);
         Assert.Equal(0f, TabbyTray.Engine.UI.CanvasGroup.AlphaOf(lose.SceneObject));
         board.Host.StepUntil(() => TabbyTray.Engine.UI.CanvasGroup.AlphaOf(lose.SceneObject) > 0.99f, 10);
+
+        // Kept as the game has it: every later arrival into the full tray is a loss of its own.
+        new AccountData.DataController().AddUndo(1).SaveChanges();
+        Assert.True(board.Undo.TryRevert());
+        board.Settle();
+        board.Tap(third);
+        board.Settle();
+        Assert.Equal(2, losses);
+    }
+
+    [Fact]
+    public void A_walk_waits_while_the_game_is_paused_and_a_tap_while_paused_changes_nothing()
+    {
+        using var board = new BoardHost(("9_1", SmallTray));
+        var cat = board.CatAt(0, 0);
+        var other = board.CatAt(1, 0);
+        var arrivals = 0;
+        board.Actors.TargetReached += _ => arrivals++;
+        board.Tap(cat);
+        PauseService.PauseGame(true);
+        try
+        {
+            board.Host.Step(120);
+            Assert.Equal(0, arrivals);
+            Assert.False(cat.CurrentlyAtEndpoint);
+            board.Tap(other);
+            Assert.False(other.BelongsToAnyEndpoint);
+        }
+        finally
+        {
+            PauseService.PauseGame(false);
+        }
+
+        board.Host.StepUntil(() => arrivals == 1, 120);
+        Assert.True(cat.CurrentlyAtEndpoint);
     }
 
     private static LoseCanvas SceneQueryLose() => TabbyTray.Engine.Scenes.SceneQuery.FindFirst<LoseCanvas>()!;
