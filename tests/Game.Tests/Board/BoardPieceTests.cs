@@ -224,3 +224,39 @@ public class BoardFaultTests
         Assert.False(LoadingService.IsShown);
     }
 }
+
+public class LeavingTests
+{
+    [Fact]
+    public void Leaving_the_level_while_its_last_cats_rise_away_gives_no_win()
+    {
+        using var board = new BoardHost(("9_1", "variations: 1\nboard:\nc c c\n"));
+        var cats = board.Actors.Actors.ToArray();
+        foreach (var cat in cats) board.Tap(cat);
+        board.Host.StepUntil(() => cats.All(c => c.Ai is null || !c.Ai.IsAlive), 300);
+
+        board.Host.Start("Menu");
+        board.Host.Step(120);
+
+        var data = new AccountData.DataController().Data;
+        Assert.Equal((0, (string?)null), (data.Coins, data.LastCompletedLevel));
+        Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
+    }
+
+    [Fact]
+    public void Leaving_the_level_while_cats_walk_to_a_full_tray_reports_no_arrival_and_no_loss()
+    {
+        using var board = new BoardHost(("9_1", "variations: 3\ntray: 3\nboard:\nc c c\nc c c\n"));
+        board.Paint((0, 0, ActorColor.Black), (1, 0, ActorColor.White), (2, 0, ActorColor.Pink));
+        var tray = board.Tray;
+        var losses = 0;
+        tray.NoFreeSpaceNotify += () => losses++;
+        foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
+
+        board.Host.Start("Menu");
+        board.Host.Step(120);
+
+        Assert.Equal(0, losses);
+        Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
+    }
+}

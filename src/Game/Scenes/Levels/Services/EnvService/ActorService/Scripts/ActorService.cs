@@ -202,6 +202,8 @@ namespace Shared.ActorLogic
         {
             _undoHelpService!.ClearReverts();
             await actor.Remove();
+            // The level was left while the cat rose away: its board is gone and reports nothing more.
+            if (!IsAlive) return;
             _actors.Remove(actor);
             ActorRemoved?.Invoke();
             if (_actors.Count == 0) LastActorRemoved?.Invoke();
