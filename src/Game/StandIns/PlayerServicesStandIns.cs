@@ -3,7 +3,7 @@ using Shared.MailService;
 using TabbyTray.Engine.Platform;
 
 /// <summary>
-/// Stand-ins for the calls the board makes into the player services, the league and the mailbox,
+/// Stand-ins for the calls the board makes into the league, the mailbox and the review prompt,
 /// whose own classes do not have these members yet. Each one only writes an information line, so a
 /// run shows the order of the calls. A member that the real class gains takes precedence, so each
 /// line here is deleted as its service lands.
@@ -11,22 +11,6 @@ using TabbyTray.Engine.Platform;
 public static class PlayerServicesStandIns
 {
     private static void Trace(string call) => Log.Info($"stand-in: {call}");
-
-    extension(SoundService)
-    {
-        public static void PlayBG() => Trace("SoundService.PlayBG");
-        public static void PlayWin() => Trace("SoundService.PlayWin");
-        public static void PlayLose() => Trace("SoundService.PlayLose");
-        public static void PlayMsgAudioClip() => Trace("SoundService.PlayMsgAudioClip");
-        public static void PlayMeow() => Trace("SoundService.PlayMeow");
-        public static void PlayActorClick() => Trace("SoundService.PlayActorClick");
-        public static void PlayKeyOpened() => Trace("SoundService.PlayKeyOpened");
-    }
-
-    extension(HPService service)
-    {
-        public void ReturnHpFromDeposit() => Trace("HPService.ReturnHpFromDeposit");
-    }
 
     extension(LeagueService)
     {
@@ -44,15 +28,6 @@ public static class PlayerServicesStandIns
         public static bool TryRequestMyRateView()
         {
             Trace("ReviewService.TryRequestMyRateView");
-            return false;
-        }
-    }
-
-    extension(AdsService)
-    {
-        public static bool TryShowFullscreen()
-        {
-            Trace("AdsService.TryShowFullscreen");
             return false;
         }
     }

@@ -162,13 +162,30 @@ public class TrayTests
         board.Host.Step(55);
         Assert.Equal(0f, TabbyTray.Engine.UI.CanvasGroup.AlphaOf(lose.SceneObject));
         board.Host.StepUntil(() => TabbyTray.Engine.UI.CanvasGroup.AlphaOf(lose.SceneObject) > 0.99f, 10);
+    }
 
-        // Kept as the game has it: every later arrival into the full tray is a loss of its own.
+    [Fact]
+    public void Every_later_arrival_into_the_full_tray_is_a_loss_of_its_own()
+    {
+        using var board = new BoardHost(("9_1", SmallTray));
+        board.Paint((0, 0, Black), (1, 0, White), (2, 0, Pink), (0, 1, Black), (1, 1, White), (2, 1, Pink));
+        var losses = 0;
+        board.Tray.NoFreeSpaceNotify += () => losses++;
+        foreach (var x in new[] { 0, 1, 2 })
+        {
+            board.Tap(board.CatAt(x, 0));
+            board.Settle();
+        }
+
+        // Before the lose screen covers the board: the last cat is taken back and sent again.
+        Assert.Equal(1, losses);
         new AccountData.DataController().AddUndo(1).SaveChanges();
         Assert.True(board.Undo.TryRevert());
-        board.Settle();
+        var third = board.CatAt(2, 0);
+        board.Host.StepUntil(() => third.CurrentlyAtHome, 50);
         board.Tap(third);
         board.Settle();
+
         Assert.Equal(2, losses);
     }
 

@@ -27,8 +27,8 @@ public class SoundLibraryTests(SharedSounds shared) : IClassFixture<SharedSounds
     [InlineData("lose", 1.0, 4.0)]
     [InlineData("letter", 0.5, 2.5)]
     [InlineData("daily_reward", 1.0, 4.0)]
-    [InlineData("music_menu", 15.0, 30.0)]
-    [InlineData("music_level", 15.0, 30.0)]
+    [InlineData("music_menu", 30.0, 60.0)]
+    [InlineData("music_level", 30.0, 60.0)]
     public void Each_sound_is_a_mono_44k_clip_of_its_length_loud_enough_below_full_scale_and_silent_at_its_ends(
         string name, double minSeconds, double maxSeconds)
     {
@@ -57,6 +57,27 @@ public class SoundLibraryTests(SharedSounds shared) : IClassFixture<SharedSounds
         Assert.InRange(Math.Abs(s[^1] - s[0]), 0, FullScale / 200);
         var dc = s.Average(x => (double)x) / FullScale;
         Assert.InRange(dc, -0.01, 0.01);
+    }
+
+    [Theory]
+    [InlineData("music_menu")]
+    [InlineData("music_level")]
+    public void Each_music_loop_has_two_different_halves_of_even_loudness(string name)
+    {
+        var s = _sounds.Get(name).Samples;
+        var half = s.Length / 2;
+        double Dot(int a, int b)
+        {
+            double acc = 0;
+            for (var i = 0; i < half; i++) acc += (double)s[a + i] * s[b + i];
+            return acc;
+        }
+
+        // Close to 1 would mean the second half repeats the first.
+        var likeness = Dot(0, half) / Math.Sqrt(Dot(0, 0) * Dot(half, half));
+        Assert.InRange(likeness, -0.5, 0.5);
+        var loudness = Math.Sqrt(Dot(half, half) / Dot(0, 0));
+        Assert.InRange(loudness, 0.6, 1.6);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using GlobalToast;
 using Shared.LeagueService;
 using Shared.MailService;
+using TabbyTray.Content.Scenes.Windows;
+using TabbyTray.Content.Sound;
 using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Scenes;
@@ -27,8 +29,10 @@ internal static class StartupObject
         new SceneObject("AdsPlatform", root.Transform).AddComponent<AdsPlatfomService>();
         new SceneObject("ReviewPlatform", root.Transform).AddComponent<ReviewPlatformService>();
         var hp = new SceneObject("HPService", root.Transform);
-        hp.AddComponent<HPService>();
-        hp.AddComponent<TimerService>();
+        var hpService = hp.AddComponent<HPService>();
+        // The countdown runs on while the game is paused.
+        hp.AddComponent<TimerService>().unscaled = true;
+        LivesWindow.Build(hpService);
 
         var toasts = new SceneObject("ToastService", root.Transform);
         var toastService = toasts.AddComponent<ToastService>();
@@ -44,7 +48,7 @@ internal static class StartupObject
         var bgCanvas = UiKit.Canvas("BackgroundCanvas", bg.Transform, order: 0, layer: -1000);
         bgService._image = UiKit.Image(UiKit.Fill("Background", bgCanvas.Transform), null, ColorsService.MENU_BG_COLOR);
 
-        new SceneObject("SoundService", root.Transform).AddComponent<SoundService>();
+        SoundObject.Build(root.Transform);
         new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
         var league = new SceneObject("LeagueService", root.Transform);
         league.AddComponent<LeagueService>();

@@ -1,5 +1,7 @@
+using System.Globalization;
 using GlobalToast;
 using LocExt;
+using TabbyTray.Engine.Platform;
 
 /// <summary>What a rewarded ad grants.</summary>
 public enum AdRewardType
@@ -9,11 +11,16 @@ public enum AdRewardType
 }
 
 /// <summary>
-/// The ads layer's base. Stand-in: the single-instance rule, its saved counter, the ad events and the
-/// rewarded ad are here; the full-screen rule comes with the player services.
+/// The ads layer's base: the static entry points, the full-screen rule and the ad events, raised in
+/// subscription order.
 /// </summary>
 public abstract class AdsService : SingletonService<AdsService>
 {
+    public const int SUB_LEVELS_COMPLETED_NUMBER_FOR_FULLSCREEN_AD = 5;
+
+    // Full-screen ads wait until the player has got this far.
+    private const int FIRST_LEVEL_WITH_FULLSCREEN_AD = 6;
+
     public class AdsData
     {
         public int SubLevelsCompleted { get; set; }
@@ -33,6 +40,8 @@ public abstract class AdsService : SingletonService<AdsService>
 
     protected abstract bool TryShowRewardedImpl();
 
+    protected abstract bool TryShowFullscreenImpl();
+
     public virtual bool TryInit() => TryCreateSingleton();
 
     /// <summary>Shows a rewarded ad and tells the player by a toast whether it was shown.</summary>
@@ -44,6 +53,28 @@ public abstract class AdsService : SingletonService<AdsService>
             ? new StandartToastSettings(LocalizationMap.Shared.Success.LocalizedValue, StandartToastSettings.ToastColor.Positive, ToastShowType.FromBottom_Fade)
             : new StandartToastSettings(LocalizationMap.Shared.NoAds.LocalizedValue, StandartToastSettings.ToastColor.Negative, ToastShowType.FromBottom_Fade));
         return shown;
+    }
+
+    /// <summary>
+    /// Counts a played sub-level and shows a full-screen ad once enough were counted and the player is past
+    /// the first levels. A refused ad leaves the saved count as it was, so the next call tries again.
+    /// </summary>
+    public static bool TryShowFullscreen()
+    {
+        var dc = new AccountData.DataController();
+        dc.Data.AdsData.SubLevelsCompleted += 1;
+        var lastLevel = dc.Data.LastCompletedLevelNumber;
+        Log.Info("dc.Data.LastCompletedLevelNumber " + lastLevel.ToString(CultureInfo.InvariantCulture));
+        if (dc.Data.AdsData.SubLevelsCompleted < SUB_LEVELS_COMPLETED_NUMBER_FOR_FULLSCREEN_AD || lastLevel < FIRST_LEVEL_WITH_FULLSCREEN_AD)
+        {
+            dc.SaveChanges();
+            return false;
+        }
+
+        if (_instance is not { } ads || !ads.TryShowFullscreenImpl()) return false;
+        dc.Data.AdsData.SubLevelsCompleted = 0;
+        dc.SaveChanges();
+        return true;
     }
 
     protected virtual void OnAdsStart() => AdStarted?.Invoke();
@@ -65,7 +96,7 @@ public abstract class AdsService : SingletonService<AdsService>
 
 /// <summary>
 /// The simulated ads service, the only implementation: every ad counts as shown at once, its events
-/// raised inside the call. Stand-in until the ads rules land (the full-screen ad is not here yet).
+/// raised inside the call, and the game paused and resumed within it.
 /// </summary>
 public class NoAdsService : AdsService
 {
@@ -82,6 +113,15 @@ public class NoAdsService : AdsService
         OnAdsClose(true);
         OnFullscreenAdStarted(false);
         OnRewardedReward();
+        return true;
+    }
+
+    protected override bool TryShowFullscreenImpl()
+    {
+        OnAdsStart();
+        OnFullscreenAdStarted(true);
+        OnAdsClose(true);
+        OnFullscreenAdStarted(false);
         return true;
     }
 }

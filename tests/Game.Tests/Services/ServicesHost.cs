@@ -1,0 +1,41 @@
+using GlobalToast;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Game.Tests.Host;
+
+namespace TabbyTray.Game.Tests.Services;
+
+/// <summary>Helpers for the app-wide services on the headless host.</summary>
+internal static class ServicesHost
+{
+    /// <summary>Changes the account save as a save from an earlier run would have left it.</summary>
+    public static void Seed(this GameHost host, Action<AccountData> change)
+    {
+        var dc = new AccountData.DataController();
+        change(dc.Data);
+        dc.SaveChanges();
+    }
+
+    public static AccountData Account(this GameHost host) => new AccountData.DataController().Data;
+
+    /// <summary>Loads a scene and waits until the global start-up has run and the overlay is gone.</summary>
+    public static void Open(this GameHost host, string scene)
+    {
+        host.Start(scene);
+        host.StepUntil(() => host.ActiveScene == scene && !host.Runtime.Scenes.IsLoadPending && HPService.Inited && SoundService.Inited && !LoadingService.IsShown);
+    }
+
+    /// <summary>Lets time pass: the device clock and the frames advance together.</summary>
+    public static void Pass(this GameHost host, TimeSpan span)
+    {
+        var frames = (int)Math.Ceiling(span.TotalSeconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            host.Step();
+        }
+    }
+
+    /// <summary>The texts of the toasts waiting or showing, in queue order.</summary>
+    public static string[] ToastTexts() =>
+        SceneQuery.FindAll<ToastView>(includeInactive: true).Select(v => v.Text ?? "").ToArray();
+}
