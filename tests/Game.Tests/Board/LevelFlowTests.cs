@@ -69,6 +69,35 @@ public class LevelFlowTests
         Assert.All(extra.Zip(extra.Skip(1)), p => Assert.Equal(1f, p.Second - p.First, 3));
     }
 
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(6, 7)]
+    [InlineData(8, 8)]
+    [InlineData(3, 10)]
+    public void Tray_and_extra_slots_lie_on_the_tray_grid_one_unit_apart_in_row_order(int traySlots, int extraSlots)
+    {
+        using var board = new BoardHost(("9_1", $"variations: 2\ntray: {traySlots}\nextra: {extraSlots}\nboard:\nc c c c c c\n"));
+        var grid = TabbyTray.Engine.Pathfinding.ScenePathfinder.Active!.Graphs[1];
+        var slots = board.Tray.Endpoints;
+        var extra = board.Extra.EndpointsHelpers;
+
+        Assert.Equal((traySlots, extraSlots), (slots.Length, extra.Length));
+        Assert.Equal(Enumerable.Range(0, traySlots), slots.Select(e => e.Index));
+        foreach (var row in new[] { slots.Select(e => e.Transform.Position).ToArray(), extra.Select(e => e.Transform.Position).ToArray() })
+        {
+            Assert.All(row.Zip(row.Skip(1)), p => Assert.Equal(1f, p.Second.X - p.First.X, 3));
+            // Each slot stands on a node of the tray grid.
+            Assert.All(row, p => Assert.Equal(1, TabbyTray.Engine.Pathfinding.ScenePathfinder.Active!.GetNearest(p)!.GraphIndex));
+            Assert.All(row, p => Assert.True(Vector3Distance(TabbyTray.Engine.Pathfinding.ScenePathfinder.Active!.GetNearest(p)!.WorldPosition, p) < 0.001f));
+        }
+
+        // Node positions are kept in thousandths of a unit.
+        Assert.InRange(slots[0].Transform.Position.Y - grid.Center.Y, -0.001f, 0.001f);
+        Assert.InRange(extra[0].Transform.Position.Y - (grid.Center.Y - 1f), -0.001f, 0.001f);
+    }
+
+    private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
+
     public static TheoryData<int, int, bool, int[]> FreeThreeCases => new()
     {
         { 2, 0, false, [] },
