@@ -29,8 +29,8 @@ internal static class LevelScene
     // (level label and counter) takes the top 140, the help bar is 140 tall with its middle 96 above
     // the bottom. The board is placed so that the tray, laid out halfway between the lowest row and the
     // bar's middle, and the extra slots under it stay clear of both.
+    private const float ReferenceWidth = 540f;
     private const float ReferenceHeight = 960f;
-    private const float ReferenceAspect = 540f / 960f;
     private const float HeaderHeight = 140f;
     private const float HelpBarMiddle = 96f;
     private const float HelpBarHalf = 70f;
@@ -73,7 +73,9 @@ internal static class LevelScene
         var file = entry.File;
         var templates = BoardTemplates.Instance;
         var trayColumns = Math.Max(file.TraySlots, file.ExtraSlots);
-        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns);
+        // Laid out for the screen the scene starts on.
+        var screen = Runtime.Current.Screen;
+        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height);
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = size;
@@ -178,25 +180,26 @@ internal static class LevelScene
     }
 
     /// <summary>
-    /// The camera's half height and the lowest row's height (camera at the origin). The view is made
-    /// wide enough for the board and the slot rows and tall enough for the rows between the header and
-    /// the help bar; a short board sits a little above the lowest place it may take.
+    /// The camera's half height and the lowest row's height (camera at the origin) for a screen of that
+    /// size. The view is made wide enough for the board and the slot rows and tall enough for the rows
+    /// between the header and the help bar; a short board sits a little above the lowest place it may take.
     /// </summary>
-    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns)
+    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight)
     {
-        // World units per reference pixel are size / 480; the bounds below are in those terms.
-        const float header = HeaderHeight / (ReferenceHeight / 2f);
-        const float barMiddle = HelpBarMiddle / (ReferenceHeight / 2f);
-        const float barHalf = HelpBarHalf / (ReferenceHeight / 2f);
-        // Extra slots' lower edge = (b + m) / 2 - 1.5 with m the bar's middle; it must clear the bar's top.
-        // Top row's upper edge = b + rows - 0.5; it must stay under the header.
-        var forWidth = (Math.Max(columns, slotColumns) + 1f) / (2f * ReferenceAspect);
-        var forHeight = (rows + 2.5f + 3f * Margin) / (2f - header - barMiddle - 2f * barHalf);
+        float width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
+        // The screens' canvas scales its units between width and height alike (as the canvas does by
+        // default); q is world units per canvas unit, divided by the camera's half height.
+        var scale = MathF.Sqrt(width / ReferenceWidth * (height / ReferenceHeight));
+        var q = 2f * scale / height;
+        // Extra slots' lower edge = (b + m) / 2 - 1.5, with m the bar's middle, must clear the bar's top;
+        // the top row's upper edge, b + rows - 0.5, must stay under the header.
+        var forWidth = (Math.Max(columns, slotColumns) + 1f) * height / (2f * width);
+        var forHeight = (rows + 2.5f + 3f * Margin) / (2f - (HeaderHeight + HelpBarMiddle + 2f * HelpBarHalf) * q);
         var size = MathF.Max(CameraSize, MathF.Max(forWidth, forHeight));
 
-        var m = -size + barMiddle * size;
-        var lowest = m + 2f * (barHalf * size + Margin) + 3f;
-        var highest = size - header * size - Margin - (rows - 0.5f);
+        var m = -size + HelpBarMiddle * q * size;
+        var lowest = m + 2f * (HelpBarHalf * q * size + Margin) + 3f;
+        var highest = size - HeaderHeight * q * size - Margin - (rows - 0.5f);
         return (size, lowest + MathF.Max(0f, highest - lowest) * 0.35f);
     }
 

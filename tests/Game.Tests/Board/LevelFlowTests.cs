@@ -25,8 +25,10 @@ public class LevelFlowTests
         + string.Join(' ', Enumerable.Range(0, width).Select(i => i < width - width % 3 ? "c" : "o")) + "\n"
         + string.Join(' ', Enumerable.Repeat("o", width)) + "\n";
 
+    // A size of 0 stands for the size the scene was built with.
     [Theory]
-    [InlineData(480, 1000, 5, 8f)] // 0.48 leaves the scene's size
+    [InlineData(480, 1000, 5, 0f)] // 0.48 leaves the scene's size
+    [InlineData(540, 960, 5, 0f)]
     [InlineData(470, 1000, 5, 8f * 1000 / 470 * 0.5f)]
     [InlineData(470, 1000, 6, 8f * 1000 / 470 * 0.5f)]
     [InlineData(470, 1000, 7, 8f * 1000 / 470 * 0.5f)]
@@ -41,7 +43,8 @@ public class LevelFlowTests
             host.Runtime.Screen.Height = height;
         }, ("9_1", text));
 
-        Assert.Equal(size, Camera.Main!.OrthographicSize, 4);
+        var expected = size > 0f ? size : LevelScene.Layout(boardWidth, 2, 7, width, height).Size;
+        Assert.Equal(expected, Camera.Main!.OrthographicSize, 4);
     }
 
     [Fact]
@@ -97,6 +100,30 @@ public class LevelFlowTests
     }
 
     private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
+
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(540, 960, 8)]
+    [InlineData(720, 960, 8)]
+    [InlineData(450, 1050, 8)]
+    [InlineData(720, 960, 2)]
+    public void The_extra_slots_stay_clear_of_the_help_bar_and_the_board_of_the_tray(int width, int height, int emptyRows)
+    {
+        var text = "variations: 1\nboard:\nc c c o o o o\n" + string.Concat(Enumerable.Repeat("o o o o o o o\n", emptyRows));
+        using var board = new BoardHost(host =>
+        {
+            host.Runtime.Screen.Width = width;
+            host.Runtime.Screen.Height = height;
+        }, ("9_1", text));
+        var bar = ((RectTransform)SceneQuery.FindFirst<MainCanvas>()!.PlayingGameCanvas.HelpBtns!.Transform).GetWorldCorners();
+        var barTop = Math.Max(bar[1].Y, bar[2].Y);
+        var lowestExtra = board.Extra.EndpointsHelpers.Min(e => e.Transform.Position.Y) - 0.5f;
+        var lowestCell = board.Env.FreeSpaceService.GetFirstBottomFreeSpace().Transform.Position.Y - 0.5f;
+        var trayTop = board.Tray.Endpoints[0].Transform.Position.Y + 0.5f;
+
+        Assert.True(lowestExtra >= barTop, $"extra slots reach down to {lowestExtra}, the help bar up to {barTop}");
+        Assert.True(trayTop <= lowestCell, $"the tray reaches up to {trayTop}, the board down to {lowestCell}");
+    }
 
     public static TheoryData<int, int, bool, int[]> FreeThreeCases => new()
     {
