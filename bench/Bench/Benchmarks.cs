@@ -8,5 +8,6 @@ internal static class Benchmarks
         ("pathfinding", PathfindingBench.Run),
         ("ui-frame", UiFrameBench.Run),
         ("tap", TapBench.Run),
+        ("levels", LevelSolveBench.Run),
     };
 }

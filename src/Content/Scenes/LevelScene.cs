@@ -179,6 +179,14 @@ internal static class LevelScene
         new SceneObject("GameDirector").AddComponent<GameDirector>();
     }
 
+    /// <summary>Scene queries do not see a scene while it is built; this walks its roots.</summary>
+    internal static T? FindInScene<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
+        return null;
+    }
+
     /// <summary>
     /// The camera's half height and the lowest row's height (camera at the origin) for a screen of that
     /// size. The view is made wide enough for the board and the slot rows and tall enough for the rows
