@@ -170,6 +170,7 @@ internal static class LevelScene
 
         StartupObject.Build();
         var main = LevelScreens.Build();
+        Tutorial.TutorialOverlay.Build(scene, file);
         // TODO(integrator): once the screens' builder makes the scene's BtnFunctionsService and binds its
         // buttons to it, this one is no longer made; the bare screens' stand-in parts bind to it meanwhile.
         var functions = FindInScene<BtnFunctionsService>(scene)
