@@ -175,6 +175,7 @@ internal static class LevelScene
 
         StartupObject.Build();
         LevelScreens.Build();
+        Tutorial.TutorialOverlay.Build(scene, file);
         new SceneObject("BoardScriptHooks").AddComponent<BoardScriptHooks>();
         new SceneObject("GameDirector").AddComponent<GameDirector>();
     }
