@@ -259,4 +259,20 @@ public class LeavingTests
         Assert.Equal(0, losses);
         Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
     }
+
+    [Fact]
+    public void Leaving_a_lost_level_within_the_second_before_its_lose_screen_writes_no_error()
+    {
+        using var board = new BoardHost(("9_1", "variations: 3\ntray: 3\nboard:\nc c c\nc c c\n"));
+        board.Paint((0, 0, ActorColor.Black), (1, 0, ActorColor.White), (2, 0, ActorColor.Pink));
+        var lost = false;
+        board.Tray.NoFreeSpaceNotify += () => lost = true;
+        foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
+        board.Host.StepUntil(() => lost);
+
+        board.Host.Start("Menu");
+        board.Host.Step(120);
+
+        Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
+    }
 }
