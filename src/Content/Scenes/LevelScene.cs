@@ -35,6 +35,9 @@ internal static class LevelScene
     private const float HelpBarMiddle = 96f;
     private const float HelpBarHalf = 70f;
 
+    /// <summary>The widest portrait view the window keeps (3:4).</summary>
+    private const float WidestAspect = 3f / 4f;
+
     /// <summary>World units kept free between a slot or a cell and the bars.</summary>
     private const float Margin = 0.15f;
 
@@ -196,19 +199,24 @@ internal static class LevelScene
     internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight)
     {
         float width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
-        // The screens' canvas scales its units between width and height alike (as the canvas does by
-        // default); q is world units per canvas unit, divided by the camera's half height.
-        var scale = MathF.Sqrt(width / ReferenceWidth * (height / ReferenceHeight));
-        var q = 2f * scale / height;
-        // Extra slots' lower edge = (b + m) / 2 - 1.5, with m the bar's middle, must clear the bar's top;
-        // the top row's upper edge, b + rows - 0.5, must stay under the header.
+        // The screens' canvas scales its units with the square root of the screen's area over the
+        // reference's, so in world units its bars grow with the aspect: q is world units per canvas unit,
+        // divided by the camera's half height, now and at the widest view the window takes (full screen
+        // on a landscape monitor), so that going full screen mid-level still leaves the bars clear.
+        var qNow = 2f * MathF.Sqrt(width / height / (ReferenceWidth * ReferenceHeight));
+        var qWide = 2f * MathF.Sqrt(MathF.Max(width / height, WidestAspect) / (ReferenceWidth * ReferenceHeight));
+        // The tray goes halfway between the lowest row b and the bar's middle as it is at the start, m;
+        // the extra slots under it, (b + m) / 2 - 1.5 at their lower edge, must clear the bar's top also
+        // once the bar has grown to its widest; the top row, b + rows - 0.5, must stay under the header.
         var forWidth = (Math.Max(columns, slotColumns) + 1f) * height / (2f * width);
-        var forHeight = (rows + 2.5f + 3f * Margin) / (2f - (HeaderHeight + HelpBarMiddle + 2f * HelpBarHalf) * q);
+        var forHeight = (rows + 2.5f + 3f * Margin)
+                        / (2f - (HeaderHeight + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
         var size = MathF.Max(CameraSize, MathF.Max(forWidth, forHeight));
 
-        var m = -size + HelpBarMiddle * q * size;
-        var lowest = m + 2f * (HelpBarHalf * q * size + Margin) + 3f;
-        var highest = size - HeaderHeight * q * size - Margin - (rows - 0.5f);
+        var m = -size + HelpBarMiddle * qNow * size;
+        var widestBarTop = -size + (HelpBarMiddle + HelpBarHalf) * qWide * size;
+        var lowest = 2f * (widestBarTop + Margin + 1.5f) - m;
+        var highest = size - HeaderHeight * qWide * size - Margin - (rows - 0.5f);
         return (size, lowest + MathF.Max(0f, highest - lowest) * 0.35f);
     }
 

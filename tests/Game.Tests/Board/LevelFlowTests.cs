@@ -56,8 +56,9 @@ public class LevelFlowTests
         var middle = corners[0].Y + Math.Abs(corners[0].Y - corners[1].Y) * 0.5f;
         var trayRow = lowest - Math.Abs(middle - lowest) * 0.5f;
 
-        Assert.All(board.Tray.Endpoints, e => Assert.Equal(trayRow, e.Transform.Position.Y, 3));
-        Assert.Equal(trayRow + 0.5f, SceneQuery.FindFirst<EndpointsParent>()!.Transform.Position.Y, 3);
+        // Within the thousandth that node positions are kept in.
+        Assert.All(board.Tray.Endpoints, e => Assert.InRange(e.Transform.Position.Y - trayRow, -0.0011f, 0.0011f));
+        Assert.InRange(SceneQuery.FindFirst<EndpointsParent>()!.Transform.Position.Y - (trayRow + 0.5f), -0.0011f, 0.0011f);
         foreach (var cell in SceneQuery.FindAll<FreeSpace>())
         {
             var links = cell.SceneObject.GetComponents<TabbyTray.Engine.Pathfinding.PathLink>();
@@ -101,13 +102,16 @@ public class LevelFlowTests
 
     private static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b);
 
+    // The window may go full screen after the level has started (the last two numbers, 0 when not).
     [Theory]
-    [InlineData(540, 960, 1)]
-    [InlineData(540, 960, 8)]
-    [InlineData(720, 960, 8)]
-    [InlineData(450, 1050, 8)]
-    [InlineData(720, 960, 2)]
-    public void The_extra_slots_stay_clear_of_the_help_bar_and_the_board_of_the_tray(int width, int height, int emptyRows)
+    [InlineData(540, 960, 1, 0, 0)]
+    [InlineData(540, 960, 8, 0, 0)]
+    [InlineData(720, 960, 8, 0, 0)]
+    [InlineData(450, 1050, 8, 0, 0)]
+    [InlineData(720, 960, 2, 0, 0)]
+    [InlineData(540, 960, 8, 768, 1024)]
+    [InlineData(540, 960, 2, 768, 1024)]
+    public void The_extra_slots_stay_clear_of_the_help_bar_and_the_board_of_the_tray(int width, int height, int emptyRows, int thenWidth, int thenHeight)
     {
         var text = "variations: 1\nboard:\nc c c o o o o\n" + string.Concat(Enumerable.Repeat("o o o o o o o\n", emptyRows));
         using var board = new BoardHost(host =>
@@ -115,6 +119,13 @@ public class LevelFlowTests
             host.Runtime.Screen.Width = width;
             host.Runtime.Screen.Height = height;
         }, ("9_1", text));
+        if (thenWidth > 0)
+        {
+            board.Host.Runtime.Screen.Width = thenWidth;
+            board.Host.Runtime.Screen.Height = thenHeight;
+            board.Host.Step();
+        }
+
         var bar = ((RectTransform)SceneQuery.FindFirst<MainCanvas>()!.PlayingGameCanvas.HelpBtns!.Transform).GetWorldCorners();
         var barTop = Math.Max(bar[1].Y, bar[2].Y);
         var lowestExtra = board.Extra.EndpointsHelpers.Min(e => e.Transform.Position.Y) - 0.5f;
