@@ -7,6 +7,7 @@ internal static class Benchmarks
         ("idle-frame", IdleFrameBench.Run),
         ("pathfinding", PathfindingBench.Run),
         ("ui-frame", UiFrameBench.Run),
+        ("tap", TapBench.Run),
         ("levels", LevelSolveBench.Run),
         ("soak", SoakBench.Run), ("soak-monkey", SoakMonkeyBench.Run),
     };

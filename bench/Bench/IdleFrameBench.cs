@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
@@ -43,24 +42,11 @@ internal static class IdleFrameBench
         for (var i = 0; i < 300; i++) runtime.Step(1f / 60f);
         var objects = SceneQuery.AllObjects().Count();
 
-        const int frames = 5000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) runtime.Step(1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var times = new double[25];
-        for (var r = 0; r < times.Length; r++)
-        {
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < 200; i++) runtime.Step(1f / 60f);
-            times[r] = sw.Elapsed.TotalMilliseconds / 200;
-        }
-
-        Array.Sort(times);
+        var frame = FrameMeasure.Run(runtime, allocationFrames: 5000);
         output.WriteLine($"objects in scene:        {objects}");
         output.WriteLine($"renderers drawn:         {renderList.Items.Count}");
-        output.WriteLine($"allocated per frame:     {allocated / (double)frames:0.##} bytes (target 0)");
-        output.WriteLine($"frame cost (median):     {times[times.Length / 2]:0.0000} ms (target < 0.1 ms)");
-        output.WriteLine($"frame cost (min..max):   {times[0]:0.0000} .. {times[^1]:0.0000} ms");
+        output.WriteLine($"allocated per frame:     {frame.BytesPerFrame:0.##} bytes (target 0)");
+        output.WriteLine($"frame cost (median):     {frame.Median:0.0000} ms (target < 0.1 ms)");
+        output.WriteLine($"frame cost (min..max):   {frame.SortedMs[0]:0.0000} .. {frame.SortedMs[^1]:0.0000} ms");
     }
 }

@@ -18,18 +18,7 @@ internal static class UiFrameBench
         for (var i = 0; i < 120; i++) runtime.Step(1f / 60f);
         var objects = SceneQuery.AllObjects().Count();
 
-        const int frames = 3000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) runtime.Step(1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var times = new double[25];
-        for (var r = 0; r < times.Length; r++)
-        {
-            var sw = Stopwatch.StartNew();
-            for (var i = 0; i < 200; i++) runtime.Step(1f / 60f);
-            times[r] = sw.Elapsed.TotalMilliseconds / 200;
-        }
+        var frame = FrameMeasure.Run(runtime, allocationFrames: 3000);
 
         // A tap on the last visible row of the scroll list: deep in the tree, under the clip.
         var tap = new Vector2(100, 520);
@@ -44,11 +33,10 @@ internal static class UiFrameBench
         }
 
         var tapAllocated = (GC.GetAllocatedBytesForCurrentThread() - tapBefore) / (25.0 * 1000);
-        Array.Sort(times);
         Array.Sort(taps);
         output.WriteLine($"objects in scene:        {objects}");
-        output.WriteLine($"allocated per frame:     {allocated / (double)frames:0.##} bytes (target 0)");
-        output.WriteLine($"frame cost (median):     {times[times.Length / 2]:0.0000} ms");
+        output.WriteLine($"allocated per frame:     {frame.BytesPerFrame:0.##} bytes (target 0)");
+        output.WriteLine($"frame cost (median):     {frame.Median:0.0000} ms");
         output.WriteLine($"tap hits:                {hit?.Name ?? "nothing"}");
         output.WriteLine($"tap hit test (median):   {taps[taps.Length / 2]:0.00} us, {tapAllocated:0.#} bytes");
     }

@@ -40,6 +40,33 @@ public sealed class ArtLibrary
         return Get(CatName(colour));
     }
 
+    /// <summary>
+    /// The cat washed out to grey, for while it cannot reach the tray. Lighter than its colour so that,
+    /// under the grey tint the board gives such a cat, it reads as grey rather than as a darker cat.
+    /// </summary>
+    public Sprite CatGrey(int colour)
+    {
+        var coloured = Cat(colour);
+        return _cache.Get(CatName(colour) + "_grey", () => Washed(coloured));
+    }
+
+    private Sprite Washed(Sprite sprite)
+    {
+        var from = sprite.Texture.Pixels;
+        var to = new byte[from.Length];
+        for (var i = 0; i < from.Length; i += 4)
+        {
+            // Premultiplied: the grey level scales with alpha like the colour did.
+            var a = from[i + 3];
+            var luma = 0.299f * from[i] + 0.587f * from[i + 1] + 0.114f * from[i + 2];
+            var grey = (byte)Math.Clamp(luma * 0.7f + a * 0.32f, 0f, a);
+            to[i] = to[i + 1] = to[i + 2] = grey;
+            to[i + 3] = a;
+        }
+
+        return new Sprite(new Texture(sprite.Texture.Name + "_grey", sprite.Texture.Width, sprite.Texture.Height, to), PixelsPerUnit);
+    }
+
     public Sprite Cell => Get("cell");
     public Sprite TraySlot => Get("tray_slot");
     public Sprite Box => Get("box");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Animation;
+using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Frames;
 using TabbyTray.Engine.Scenes;
 
@@ -15,8 +16,12 @@ internal sealed class CatLook : Component
 {
     private const float StepsPerSecond = 2.6f;
 
+    internal Sprite? _colour;
+    internal Sprite? _grey;
     [NotCopied] private Animator? _animator;
     [NotCopied] private Transform? _body;
+    [NotCopied] private SpriteRenderer? _sprite;
+    private static int _made;
     private float _walkPhase;
     private float _idlePhase;
 
@@ -24,13 +29,17 @@ internal sealed class CatLook : Component
     {
         _animator = GetComponent<Animator>();
         _body = Transform.Find("Body");
-        // Cats that wait side by side should not breathe in step.
-        _idlePhase = (SceneObject.Name.GetHashCode() & 1023) / 1023f * MathF.Tau;
+        _sprite = _body?.SceneObject.GetComponent<SpriteRenderer>();
+        // Cats that wait side by side should not breathe in step; a count keeps seeded runs alike.
+        _idlePhase = Interlocked.Increment(ref _made) * 2.39996f % MathF.Tau;
     }
 
     protected override void OnUpdate()
     {
         if (_body is null || _animator is null) return;
+        // The cat service tints a cat that cannot reach the tray; its picture turns grey with it.
+        if (_sprite is not null && _grey is not null)
+            _sprite.Sprite = _sprite.Color.R < 0.99f ? _grey : _colour;
         if (!_animator.Enabled)
         {
             Rest();

@@ -53,7 +53,7 @@ internal sealed class BoardTemplates
         for (var i = 0; i < cats.Length; i++)
         {
             var look = i;
-            cats[i] = Template.Build($"Cat {CatColors[i]}", root => MakeCat(root, art.Cat(look), CatColors[look])).GetComponent<Actor>();
+            cats[i] = Template.Build($"Cat {CatColors[i]}", root => MakeCat(root, art.Cat(look), art.CatGrey(look), CatColors[look])).GetComponent<Actor>();
         }
 
         Cats = cats;
@@ -130,7 +130,7 @@ internal sealed class BoardTemplates
     public Endpoint TraySlot { get; }
     public EndpointHelper ExtraSlot { get; }
 
-    private static void MakeCat(SceneObject root, Sprite sprite, ActorColor color)
+    private static void MakeCat(SceneObject root, Sprite sprite, Sprite grey, ActorColor color)
     {
         var actor = root.AddComponent<Actor>();
         actor.ActorColor = color;
@@ -146,6 +146,8 @@ internal sealed class BoardTemplates
         renderer.Sprite = sprite;
         var collider = root.AddComponent<BoxCollider2D>();
         collider.Size = new System.Numerics.Vector2(0.9f, 0.9f);
-        root.AddComponent<CatLook>();
+        var look = root.AddComponent<CatLook>();
+        look._colour = sprite;
+        look._grey = grey;
     }
 }

@@ -22,20 +22,26 @@ namespace TabbyTray.Content.Scenes;
 /// </summary>
 internal static class LevelScene
 {
-    /// <summary>Camera half height at the reference 540x960 screen: 16 units tall, 9 across.</summary>
+    /// <summary>The least camera half height: 16 units tall and 9 across at the reference 540x960 screen.</summary>
     public const float CameraSize = 8f;
 
-    /// <summary>The widest board that fits the reference view with half a cell to spare on each side.</summary>
-    private const float ReferenceWidth = 9f;
+    // The screens' layout in canvas units of the 540x960 reference view (LevelScreens): the header
+    // (level label and counter) takes the top 140, the help bar is 140 tall with its middle 96 above
+    // the bottom. The board is placed so that the tray, laid out halfway between the lowest row and the
+    // bar's middle, and the extra slots under it stay clear of both.
+    private const float ReferenceWidth = 540f;
+    private const float ReferenceHeight = 960f;
+    private const float HeaderHeight = 140f;
+    private const float HelpBarMiddle = 96f;
+    private const float HelpBarHalf = 70f;
 
-    // Where the board goes in the reference view (world units, camera at the origin): the lowest row
-    // no lower than this, so tray, extra slots and the help bar fit below it...
-    private const float LowestBottomRow = -2.3f;
+    /// <summary>The widest portrait view the window keeps (3:4).</summary>
+    private const float WidestAspect = 3f / 4f;
 
-    // ...and the top row no higher than this, below the level label and counter.
-    private const float HighestTopRow = 5.3f;
+    /// <summary>World units kept free between a slot or a cell and the bars.</summary>
+    private const float Margin = 0.15f;
 
-    /// <summary>Rows of the tray grid: the extra slots, the tray (the middle row, where the layout centres the grid) and one free row.</summary>
+        /// <summary>Rows of the tray grid: the extra slots, the tray (the middle row, where the layout centres the grid) and one free row.</summary>
     private const int TrayGridRows = 3;
 
     public static SceneBuilder BuilderFor(LevelEntry entry) => scene => Build(scene, entry);
@@ -69,14 +75,16 @@ internal static class LevelScene
     {
         var file = entry.File;
         var templates = BoardTemplates.Instance;
-        var scale = MathF.Max(1f, (file.Width + 1f) / ReferenceWidth);
+        var trayColumns = Math.Max(file.TraySlots, file.ExtraSlots);
+        // Laid out for the screen the scene starts on.
+        var screen = Runtime.Current.Screen;
+        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height);
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize * scale;
+        camera.OrthographicSize = size;
         camera.BackgroundColor = UiKit.Cream;
 
         // The graphs are made and scanned here, before any object's creation step reads a node.
-        var bottomRow = BottomRowY(file.Height) * scale;
         var boardCentre = new Vector3(0f, bottomRow + (file.Height - 1) * 0.5f, 0f);
         var pathfinderObject = new SceneObject("Pathfinder");
         var pathfinder = pathfinderObject.AddComponent<ScenePathfinder>();
@@ -87,10 +95,10 @@ internal static class LevelScene
         board.Scan();
         pathfinder.AddGraph(board);
 
-        var trayColumns = Math.Max(file.TraySlots, file.ExtraSlots);
         // Whole-unit x for every slot: the tray orders its slots by truncated x.
         var trayCentreX = trayColumns % 2 == 0 ? 0.5f : 0f;
-        var trayRowY = bottomRow - 2.3f * scale;
+        // The board layout moves the tray grid to its row at the level start; this is only its first place.
+        var trayRowY = bottomRow - 2.3f;
         var tray = new GridGraph(trayColumns, TrayGridRows, 1f, new Vector3(trayCentreX, trayRowY, 0f)) { Neighbours = GridNeighbours.Four };
         tray.Scan();
         pathfinder.AddGraph(tray);
@@ -169,12 +177,8 @@ internal static class LevelScene
         if (entry.WithTutorials) new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>();
 
         StartupObject.Build();
-        var main = LevelScreens.Build();
-        // TODO(integrator): once the screens' builder makes the scene's BtnFunctionsService and binds its
-        // buttons to it, this one is no longer made; the bare screens' stand-in parts bind to it meanwhile.
-        var functions = FindInScene<BtnFunctionsService>(scene)
-                        ?? new SceneObject("BtnFunctionsService").AddComponent<BtnFunctionsService>();
-        BareScreenParts.Fill(scene, main, functions);
+        LevelScreens.Build();
+        Tutorial.TutorialOverlay.Build(scene, file);
         new SceneObject("BoardScriptHooks").AddComponent<BoardScriptHooks>();
         new SceneObject("GameDirector").AddComponent<GameDirector>();
     }
@@ -187,26 +191,33 @@ internal static class LevelScene
         return null;
     }
 
-    internal static SceneObject? FindInScene(Scene scene, string name)
+    /// <summary>
+    /// The camera's half height and the lowest row's height (camera at the origin) for a screen of that
+    /// size. The view is made wide enough for the board and the slot rows and tall enough for the rows
+    /// between the header and the help bar; a short board sits a little above the lowest place it may take.
+    /// </summary>
+    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight)
     {
-        static SceneObject? Down(SceneObject o, string n)
-        {
-            if (o.Name == n) return o;
-            foreach (var child in o.Transform.Children)
-                if (Down(child.SceneObject, n) is { } f) return f;
-            return null;
-        }
+        float width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
+        // The screens' canvas scales its units with the square root of the screen's area over the
+        // reference's, so in world units its bars grow with the aspect: q is world units per canvas unit,
+        // divided by the camera's half height, now and at the widest view the window takes (full screen
+        // on a landscape monitor), so that going full screen mid-level still leaves the bars clear.
+        var qNow = 2f * MathF.Sqrt(width / height / (ReferenceWidth * ReferenceHeight));
+        var qWide = 2f * MathF.Sqrt(MathF.Max(width / height, WidestAspect) / (ReferenceWidth * ReferenceHeight));
+        // The tray goes halfway between the lowest row b and the bar's middle as it is at the start, m;
+        // the extra slots under it, (b + m) / 2 - 1.5 at their lower edge, must clear the bar's top also
+        // once the bar has grown to its widest; the top row, b + rows - 0.5, must stay under the header.
+        var forWidth = (Math.Max(columns, slotColumns) + 1f) * height / (2f * width);
+        var forHeight = (rows + 2.5f + 3f * Margin)
+                        / (2f - (HeaderHeight + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
+        var size = MathF.Max(CameraSize, MathF.Max(forWidth, forHeight));
 
-        foreach (var root in scene.Roots)
-            if (Down(root, name) is { } found) return found;
-        return null;
-    }
-
-    /// <summary>The lowest row's height: tall boards sit on the lowest line, short ones a little higher.</summary>
-    private static float BottomRowY(int rows)
-    {
-        var spare = MathF.Max(0f, HighestTopRow - LowestBottomRow - (rows - 1));
-        return LowestBottomRow + spare * 0.35f;
+        var m = -size + HelpBarMiddle * qNow * size;
+        var widestBarTop = -size + (HelpBarMiddle + HelpBarHalf) * qWide * size;
+        var lowest = 2f * (widestBarTop + Margin + 1.5f) - m;
+        var highest = size - HeaderHeight * qWide * size - Margin - (rows - 0.5f);
+        return (size, lowest + MathF.Max(0f, highest - lowest) * 0.35f);
     }
 
     private static void BuildWayToMenu()

@@ -4,18 +4,10 @@ namespace TabbyTray.Engine.Tests.Core;
 
 public class TaskTests
 {
-    private static TestWorld Started()
-    {
-        var world = new TestWorld(("A", _ => { }));
-        world.Runtime.Scenes.Load(0);
-        world.Step();
-        return world;
-    }
-
     [Fact]
     public void A_wait_until_is_first_tested_on_the_next_frame_and_once_per_frame()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var tests = new List<long>();
         var task = Wait.Until(() =>
         {
@@ -34,7 +26,7 @@ public class TaskTests
     [Fact]
     public void A_condition_already_true_still_waits_for_the_next_frame()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var task = Wait.Until(() => true);
         Assert.False(task.IsCompleted);
         world.Step();
@@ -44,7 +36,7 @@ public class TaskTests
     [Fact]
     public void A_scaled_delay_stands_still_at_time_scale_zero()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var delay = Wait.Seconds(0.5f);
         world.Step(10);
         world.Runtime.Time.TimeScale = 0f;
@@ -61,7 +53,7 @@ public class TaskTests
     [Fact]
     public void Awaiting_code_resumes_inside_the_task_step_on_the_main_loop()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var thread = Environment.CurrentManagedThreadId;
         var log = new List<string>();
 
@@ -85,7 +77,7 @@ public class TaskTests
     [Fact]
     public void Forget_writes_an_escaping_error_to_the_error_log()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
 
         async Task Fails()
         {
@@ -105,7 +97,7 @@ public class TaskTests
     [Fact]
     public void A_cancelled_wait_ends_cancelled_without_an_error_line()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         using var cts = new CancellationTokenSource();
         var task = Wait.Until(() => false, cts.Token);
         task.Forget();

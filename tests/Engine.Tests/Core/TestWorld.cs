@@ -13,6 +13,15 @@ internal sealed class TestWorld : IDisposable
         Runtime = new Runtime(scenes.Select(s => new SceneEntry($"Scenes/{s.Name}.scene", s.Build)).ToArray());
     }
 
+    /// <summary>One empty scene, loaded and past its first frame.</summary>
+    public static TestWorld Started()
+    {
+        var world = new TestWorld(("A", _ => { }));
+        world.Runtime.Scenes.Load(0);
+        world.Step();
+        return world;
+    }
+
     public Runtime Runtime { get; }
     public List<string> Journal { get; } = new();
 

@@ -6,18 +6,10 @@ namespace TabbyTray.Engine.Tests.Core;
 
 public class TweenTests
 {
-    private static TestWorld Started()
-    {
-        var world = new TestWorld(("A", _ => { }));
-        world.Runtime.Scenes.Load(0);
-        world.Step();
-        return world;
-    }
-
     [Fact]
     public void A_sequence_plays_appends_intervals_callbacks_and_joins_in_order_and_time()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var o = new SceneObject("o");
         var events = new List<string>();
         float Now() => (float)Math.Round(world.Runtime.Time.Time, 3);
@@ -48,7 +40,7 @@ public class TweenTests
     [Fact]
     public void A_join_right_after_an_append_starts_with_that_element()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var a = 0f;
         var b = 0f;
         var seq = Tween.Sequence()
@@ -64,7 +56,7 @@ public class TweenTests
     [Fact]
     public void The_end_callback_runs_on_completion_and_on_kill_and_awaiting_completes_on_both()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var value = 0f;
         var ends = new List<string>();
         var completes = Tween.To(() => value, v => value = v, 1f, 0.1f).OnEnd(() => ends.Add("completed"));
@@ -86,7 +78,7 @@ public class TweenTests
     [Fact]
     public void Kill_all_stops_every_running_tween_and_runs_their_end_callbacks()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var ends = 0;
         var value = 0f;
         for (var i = 0; i < 3; i++) Tween.To(() => value, v => value = v, 10f, 1f).OnEnd(() => ends++);
@@ -105,7 +97,7 @@ public class TweenTests
     [Fact]
     public void A_linked_tween_dies_with_its_object()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var o = new SceneObject("pulse");
         var ended = false;
         var tween = o.Transform.ScaleTo(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(o).OnEnd(() => ended = true);
@@ -122,7 +114,7 @@ public class TweenTests
     [Fact]
     public void An_endless_yoyo_goes_back_and_forth_with_in_out_sine()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var value = 0f;
         var seen = new List<float>();
         Tween.To(() => value, v => value = v, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
@@ -139,7 +131,7 @@ public class TweenTests
     [Fact]
     public void Tweens_run_on_scaled_time_unless_told_otherwise()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var scaled = 0f;
         var unscaled = 0f;
         Tween.To(() => scaled, v => scaled = v, 1f, 1f);
@@ -153,7 +145,7 @@ public class TweenTests
     [Fact]
     public void A_tween_takes_its_start_value_when_it_begins_not_when_made()
     {
-        using var world = Started();
+        using var world = TestWorld.Started();
         var o = new SceneObject("o");
         Tween.Sequence().AppendInterval(0.5f).Append(o.Transform.MoveX(2f, 0.5f).SetEase(Ease.Linear));
         world.Step(10);

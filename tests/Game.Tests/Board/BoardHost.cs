@@ -49,8 +49,12 @@ internal sealed class BoardHost : IDisposable
     public void StartLevel(string scene)
     {
         Host.Start(scene);
-        Host.StepUntil(() => SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
+        WaitForBoard();
     }
+
+    /// <summary>Steps until the running level's start has seeded its board and hidden the overlay.</summary>
+    public void WaitForBoard() =>
+        Host.StepUntil(() => !Host.Runtime.Scenes.IsLoadPending && SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
 
     /// <summary>The cat whose home cell is that board cell (x to the right, y up from the row next to the tray).</summary>
     public Actor CatAt(int x, int y) =>

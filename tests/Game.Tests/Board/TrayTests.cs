@@ -164,5 +164,57 @@ public class TrayTests
         board.Host.StepUntil(() => TabbyTray.Engine.UI.CanvasGroup.AlphaOf(lose.SceneObject) > 0.99f, 10);
     }
 
+    [Fact]
+    public void Every_later_arrival_into_the_full_tray_is_a_loss_of_its_own()
+    {
+        using var board = new BoardHost(("9_1", SmallTray));
+        board.Paint((0, 0, Black), (1, 0, White), (2, 0, Pink), (0, 1, Black), (1, 1, White), (2, 1, Pink));
+        var losses = 0;
+        board.Tray.NoFreeSpaceNotify += () => losses++;
+        foreach (var x in new[] { 0, 1, 2 })
+        {
+            board.Tap(board.CatAt(x, 0));
+            board.Settle();
+        }
+
+        // Before the lose screen covers the board: the last cat is taken back and sent again.
+        Assert.Equal(1, losses);
+        new AccountData.DataController().AddUndo(1).SaveChanges();
+        Assert.True(board.Undo.TryRevert());
+        var third = board.CatAt(2, 0);
+        board.Host.StepUntil(() => third.CurrentlyAtHome, 50);
+        board.Tap(third);
+        board.Settle();
+
+        Assert.Equal(2, losses);
+    }
+
+    [Fact]
+    public void A_walk_waits_while_the_game_is_paused_and_a_tap_while_paused_changes_nothing()
+    {
+        using var board = new BoardHost(("9_1", SmallTray));
+        var cat = board.CatAt(0, 0);
+        var other = board.CatAt(1, 0);
+        var arrivals = 0;
+        board.Actors.TargetReached += _ => arrivals++;
+        board.Tap(cat);
+        PauseService.PauseGame(true);
+        try
+        {
+            board.Host.Step(120);
+            Assert.Equal(0, arrivals);
+            Assert.False(cat.CurrentlyAtEndpoint);
+            board.Tap(other);
+            Assert.False(other.BelongsToAnyEndpoint);
+        }
+        finally
+        {
+            PauseService.PauseGame(false);
+        }
+
+        board.Host.StepUntil(() => arrivals == 1, 120);
+        Assert.True(cat.CurrentlyAtEndpoint);
+    }
+
     private static LoseCanvas SceneQueryLose() => TabbyTray.Engine.Scenes.SceneQuery.FindFirst<LoseCanvas>()!;
 }

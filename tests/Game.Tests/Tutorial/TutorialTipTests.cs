@@ -22,11 +22,7 @@ public class TutorialTipTests
             var entry = new LevelEntry(file, "Scenes/Levels/WithTutorials/9_1.scene");
             var scenes = new List<SceneEntry>(SceneCatalog.All().Take(2))
             {
-                new(entry.ScenePath, scene =>
-                {
-                    LevelScene.Build(scene, entry);
-                    TutorialOverlay.Build(scene, file);
-                }),
+                new(entry.ScenePath, scene => LevelScene.Build(scene, entry)),
             };
             Host = new GameHost(scenes);
             Host.Start("9_1");

@@ -3,6 +3,7 @@ using LevelService;
 using Shared;
 using Shared.ActorLogic;
 using Shared.LeagueService;
+using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.Tasks;
 
@@ -31,9 +32,26 @@ public class GameDirector : Component
     private PostEnvService? _postEnvService;
     private GlobalStartupService? _globalStartupService;
 
-    protected override void OnStart() => StartLevel().Forget();
+    protected override void OnStart() => StartLevelOrLeave().Forget();
 
     protected override void OnDestroyed() => CurrentLevelInfoService.CurrInfo = null;
+
+    // A start that fails would leave the player behind the loading overlay for good: the error is
+    // written once and the menu is loaded instead.
+    private async Task StartLevelOrLeave()
+    {
+        try
+        {
+            await StartLevel();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, $"The level start of {SceneName} failed; going to the menu");
+            await new SceneService().LoadSceneAsync(SceneService.Scene.Menu);
+        }
+    }
+
+    private string SceneName => SceneObject.Scene?.Name ?? "?";
 
     private async Task StartLevel()
     {

@@ -65,6 +65,8 @@ public class PlayerResultService : Component
         SoundService.PlayLose();
         GlobalBGService.SetColor(ColorsService.LOSE_BG_COLOR);
         await Wait.Seconds(1f);
+        // The player may have left the level within that second; its screens are gone with it.
+        if (!IsAlive) return;
         _mainCanvas!.LoseCanvas.SetVisible(true);
     }
 }

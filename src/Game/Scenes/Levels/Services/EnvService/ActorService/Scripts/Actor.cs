@@ -151,12 +151,24 @@ namespace Shared.ActorLogic
             Ai?.SearchPath();
 
             // The destination is read at every test: a later walk's destination counts for both.
-            await Wait.Until(() => !IsAlive || (ArrivedAtDestination() && Idle && !PauseService.Paused));
+            while (IsAlive && !(ArrivedAtDestination() && Idle && !PauseService.Paused))
+            {
+                await Wait.NextFrame();
+                SearchAgainWhenStuck();
+            }
+
             if (!IsAlive) return;
 
             if (Ai is { } agent) agent.CanMove = false;
             _animator?.SetBool("run", false);
             _actorPass = ActorPass.None;
+        }
+
+        // A walk whose way was closed when it searched (a home pushed a cat onto it, say) tries again
+        // each frame, so it goes on as soon as the way opens instead of standing there for good.
+        private void SearchAgainWhenStuck()
+        {
+            if (Ai is { IsAlive: true, CanMove: true, PathError: true } ai && !PauseService.Paused) ai.SearchPath();
         }
 
         private bool ArrivedAtDestination() =>
@@ -166,6 +178,8 @@ namespace Shared.ActorLogic
         public async Task Remove()
         {
             if (Ai is { } ai) SceneObject.Destroy(ai);
+            // A cat on its way out of the game takes no more taps.
+            if (GetComponentInChildren<BoxCollider2D>(includeInactive: true) is { } collider) collider.Enabled = false;
             await Transform.MoveY(Transform.Position.Y + 1f, 1f).SetLink(SceneObject);
             if (SceneObject.IsAlive()) SceneObject.Destroy(SceneObject);
         }

@@ -128,6 +128,8 @@ namespace Shared.ActorLogic
             if (!actor.Activated) return;
             if (PauseService.Paused) return;
             if (actor.CurrentlyAtEndpoint) return;
+            // A cat already bound to a slot may stand still short of it (its way closed); it has its slot.
+            if (actor.BelongsToAnyEndpoint) return;
             if (!actor.Idle) return;
             if (!TryBuildPathToEndpoint(actor)) return;
             if (!endpointService.StartBindToFreeEndpointPipeline(actor)) return;
@@ -202,6 +204,8 @@ namespace Shared.ActorLogic
         {
             _undoHelpService!.ClearReverts();
             await actor.Remove();
+            // The level was left while the cat rose away: its board is gone and reports nothing more.
+            if (!IsAlive) return;
             _actors.Remove(actor);
             ActorRemoved?.Invoke();
             if (_actors.Count == 0) LastActorRemoved?.Invoke();
