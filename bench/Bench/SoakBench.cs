@@ -178,13 +178,7 @@ internal static class SoakBench
         for (var frame = 0; frame < FramesPerLevel; frame++)
         {
             if (runtime.Scenes.Active.Name != scene || board.Actors.Count == 0) return ("won", frame);
-            if (lost)
-            {
-                // The lose screen comes a second after the loss; leaving sooner writes an error line (a
-                // known fault, reported), so the soak waits for it as a player would.
-                for (var i = 0; i < 90; i++) game.Step();
-                return ("lost", frame + 90);
-            }
+            if (lost) return ("lost", frame);
 
             if (board.Actors.All(a => a.Idle))
             {

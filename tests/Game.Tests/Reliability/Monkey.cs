@@ -61,30 +61,6 @@ internal sealed class Monkey
 
     public MonkeyReport Report { get; } = new();
 
-    /// <summary>
-    /// Known faults, reported to the board. The tap's guards let through a matched cat that is rising away
-    /// and a cat already bound to a tray slot that stands still, and the tray binds such a cat a second
-    /// time or keeps a slot for a cat that vanishes. A scene left while matched cats rise away, or within
-    /// the second before the lose screen, goes on with the gone scene (an error line; a win recorded).
-    /// Until those are mended the monkey keeps its clicks off those cats and presses nothing but cats at
-    /// those moments, so it can go on finding other faults.
-    /// </summary>
-    public bool AvoidsKnownFaults { get; init; } = true;
-
-    private bool OnKnownFault(Camera camera, Vector2 point)
-    {
-        if (_level is null) return false;
-        var world = camera.ScreenToWorld(point, _runtime.Screen);
-        foreach (var actor in _level.Actors)
-        {
-            if (actor.Ai is { IsAlive: true } && !actor.BelongsToAnyEndpoint) continue;
-            if (actor.GetComponentInChildren<TabbyTray.Engine.Physics2D.BoxCollider2D>(includeInactive: true) is { } box && box.Contains(world))
-                return true;
-        }
-
-        return false;
-    }
-
     /// <summary>The account a run starts from: the level reached, plenty of coins, helps and lives.</summary>
     public static void TopUp(string? lastCompletedLevel)
     {
@@ -144,7 +120,6 @@ internal sealed class Monkey
         if (camera is null) return;
         var screen = _runtime.Screen;
         var roll = _random.NextDouble();
-        if (AvoidsKnownFaults && _level is not null && _level.LeavingOrJustLost(Report.Frames)) roll *= 0.45;
         Vector2 point;
         if (roll < 0.45 && _level?.Actors is { Count: > 0 } actors)
         {
@@ -163,7 +138,6 @@ internal sealed class Monkey
             point = new Vector2(_random.NextSingle() * screen.Width, _random.NextSingle() * screen.Height);
         }
 
-        if (AvoidsKnownFaults && OnKnownFault(camera, point)) return;
         _runtime.Input.QueueClick(point);
         Report.Clicks++;
     }
@@ -192,9 +166,7 @@ internal sealed class Monkey
             return;
         }
 
-        if (_level is null) return;
-        _level.Frame = Report.Frames;
-        _level.Check(Fault);
+        _level?.Check(Fault);
     }
 
     private bool TryStartScene()
@@ -248,20 +220,7 @@ internal sealed class LevelWatch : IDisposable
 
     private void OnRemoved() => _removed++;
     private void OnWon() => End ??= LevelEnd.Won;
-    private int _lostAtFrame = -1;
-
-    /// <summary>The monkey's frame count, set before each check.</summary>
-    public int Frame { get; set; }
-
-    private void OnLost()
-    {
-        End ??= LevelEnd.Lost;
-        _lostAtFrame = Frame;
-    }
-
-    /// <summary>A matched cat rises away, or the level was lost less than 70 frames ago.</summary>
-    public bool LeavingOrJustLost(int frame) =>
-        _lostAtFrame >= 0 && frame - _lostAtFrame < 70 || _actors.Actors.Any(a => a.Ai is not { IsAlive: true });
+    private void OnLost() => End ??= LevelEnd.Lost;
 
     public void Check(Func<string, MonkeyFault> fault)
     {

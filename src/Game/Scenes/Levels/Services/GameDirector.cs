@@ -44,7 +44,8 @@ public class GameDirector : Component
         {
             await StartLevel();
         }
-        catch (Exception e)
+        // A start cut short because the player left the scene is no failure: the next scene is on its way.
+        catch (Exception e) when (e is not OperationCanceledException)
         {
             Log.Error(e, $"The level start of {SceneName} failed; going to the menu");
             await new SceneService().LoadSceneAsync(SceneService.Scene.Menu);
