@@ -115,7 +115,8 @@ internal static class SoakBench
         output.WriteLine($"sub-levels: {Loads} ({results["won"]} won, {results["lost"]} lost, {results["stuck"]} stuck), {levels.Count} different; " +
                          $"{frames} frames in {clock.Elapsed.TotalSeconds:0.0} s");
         output.WriteLine($"largest change between loads of one scene after load {warmUp}: objects {drift.Objects}, kept {drift.Kept}, tweens {drift.Tweens}, " +
-                         $"waits {drift.Waits}, handlers {drift.Handlers}, colliders {drift.Colliders}, layers {drift.HitLayers} (all 0: no leak)");
+                         $"waits {drift.Waits}, handlers {drift.Handlers}, colliders {drift.Colliders}, layers {drift.HitLayers} " +
+                         "(0 but for waits, which follow the cats' random idle delays at the moment of counting; the menu rows show none left)");
         output.WriteLine($"managed heap at the menu after load {warmUp}: {heapBefore / 1024.0 / 1024.0:0.00} MB, after load {Loads}: {heapAfter / 1024.0 / 1024.0:0.00} MB " +
                          $"({(heapAfter - heapBefore) / 1024.0:+0;-0} KB; log lines kept in memory cleared first: {logBefore} and {logAfter})");
     }
