@@ -1,3 +1,7 @@
+using Shared;
+using TabbyTray.Engine.Rendering;
+using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
 using TabbyTray.Game.Tests.Host;
 
 namespace TabbyTray.Game.Tests.Reliability;
@@ -23,6 +27,29 @@ public class SceneChangeTests
         host.Step(30);
 
         Assert.Equal(next, host.ActiveScene);
+        Assert.Empty(host.Errors);
+    }
+
+    // Found by the monkey's long run (15_2, seed 6, frame 17458): a tap made while a reload was pending
+    // is carried out in the new scene's first frame, before its level start has wired the helps.
+    [Theory(Skip = "awaits the board's fix: help buttons of a level still starting reach services not yet wired (reported)")]
+    [InlineData("FreeThreeButton")]
+    [InlineData("ShuffleButton")]
+    [InlineData("UndoButton")]
+    public void A_tap_on_a_help_button_in_the_first_frame_of_a_level_writes_no_error(string button)
+    {
+        using var host = new GameHost();
+        Monkey.TopUp("14_1");
+        host.Start("15_1");
+        host.StepUntil(() => SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
+        var place = Camera.Main!.WorldToScreen(((RectTransform)SceneQuery.FindByName(button)!.Transform).WorldCenter, host.Runtime.Screen);
+
+        host.Runtime.Scenes.Load(host.Runtime.Scenes.IndexOf("15_1"));
+        host.Runtime.Input.QueueClick(place);
+        host.Step();
+        host.StepUntil(() => !LoadingService.IsShown);
+        host.Step(30);
+
         Assert.Empty(host.Errors);
     }
 }
