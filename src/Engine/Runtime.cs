@@ -91,7 +91,8 @@ public sealed class Runtime : IDisposable
         FrameCount++;
         Time.Advance(unscaledDelta);
 
-        Scenes.ProcessPendingLoad();          // 1
+        // Presses queued before a load were aimed at the old scene; they must not land on the new one.
+        if (Scenes.ProcessPendingLoad()) Input.ForgetPresses();   // 1
         Input.Process();                      // 2
         Lifecycle.RunStarts();                // 3
         Lifecycle.RunUpdates();               // 4

@@ -56,6 +56,9 @@ public static partial class LevelParser
     /// <summary>There are seven cat templates, one per colour.</summary>
     public const int MaxVariations = 7;
 
+    /// <summary>The most cats one sub-level may hold, homes included.</summary>
+    public const int MaxCats = 999;
+
     public const int MinTraySlots = 3;
 
     /// <summary>Free three parks three cats and refuses above four taken, so seven always leave room.</summary>
@@ -116,7 +119,7 @@ public static partial class LevelParser
                 || !int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var sub))
             {
                 Fail(1, LevelRule.FileName,
-                    $"the file name \"{name}\" is not a scene name <level>_<sub-level> such as 3_2 (both counted from 1)");
+                    $"the file name \"{Shown(name)}\" is not a scene name <level>_<sub-level> such as 3_2 (both counted from 1)");
                 return default;
             }
 
@@ -163,7 +166,7 @@ public static partial class LevelParser
                         break;
                     case Part.Board when content.Contains(':'):
                     case Part.Definitions when content.Contains(':'):
-                        Fail(lineNo, LevelRule.UnknownLine, $"\"{content}\" looks like a header; headers come before \"board:\"");
+                        Fail(lineNo, LevelRule.UnknownLine, $"\"{Shown(content)}\" looks like a header; headers come before \"board:\"");
                         break;
                     case Part.Board:
                         ReadRow(lineNo, raw, hash >= 0 ? hash : raw.Length);
@@ -180,13 +183,13 @@ public static partial class LevelParser
             var colon = content.IndexOf(':');
             if (colon < 0)
                 Fail(line, LevelRule.UnknownLine,
-                    $"\"{content}\" is neither a header such as \"variations: 3\" nor \"board:\"");
+                    $"\"{Shown(content)}\" is neither a header such as \"variations: 3\" nor \"board:\"");
 
             var name = content[..colon].Trim();
             var value = content[(colon + 1)..].Trim();
             if (name is not ("variations" or "tray" or "extra" or "tutorial"))
                 Fail(line, LevelRule.UnknownHeader,
-                    $"unknown header \"{name}\"; the headers are variations, tray, extra and tutorial");
+                    $"unknown header \"{Shown(name)}\"; the headers are variations, tray, extra and tutorial");
             if (_headers.TryGetValue(name, out var earlier))
                 Fail(line, LevelRule.DuplicateHeader, $"\"{name}\" is given twice (first on line {earlier.Line})");
 
@@ -213,7 +216,7 @@ public static partial class LevelParser
                 case "tutorial":
                     if (!TutorialKeys.Contains(value, StringComparer.Ordinal))
                         Fail(line, LevelRule.UnknownTutorial,
-                            $"\"{value}\" is no key of the Tutorial table ({string.Join(", ", TutorialKeys)})");
+                            $"\"{Shown(value)}\" is no key of the Tutorial table ({string.Join(", ", TutorialKeys)})");
                     if (!fileName.Contains(LevelLibrary.TutorialFolder, StringComparison.Ordinal))
                         Fail(line, LevelRule.TutorialFolder,
                             $"a level with a tutorial belongs in a folder whose path holds {LevelLibrary.TutorialFolder}");
@@ -224,7 +227,7 @@ public static partial class LevelParser
         private int ParseNumber(int line, string name, string value)
         {
             if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                Fail(line, LevelRule.NotANumber, $"{name} is \"{value}\", not a whole number");
+                Fail(line, LevelRule.NotANumber, $"{name} is \"{Shown(value)}\", not a whole number");
             return n;
         }
 
@@ -242,7 +245,7 @@ public static partial class LevelParser
                 if (ch is ' ' or '\t' or '\r') continue;
                 if (!Pieces.Contains(ch) && ch is not (>= 'A' and <= 'Z'))
                     Fail(line, LevelRule.UnknownCharacter,
-                        $"unknown character '{ch}' in column {col + 1}; the board uses . o c b and capital letters");
+                        $"unknown character '{Shown(ch.ToString())}' in column {col + 1}; the board uses . o c b and capital letters");
                 cells.Add(ch);
             }
 
@@ -259,24 +262,24 @@ public static partial class LevelParser
             var isHome = words[0] == "home";
             if (!isHome && words[0] != "key")
                 Fail(line, LevelRule.UnknownLine,
-                    $"\"{content}\" is no line for below the board; write \"home A faces down holds 3\" or \"key B slides left\"");
+                    $"\"{Shown(content)}\" is no line for below the board; write \"home A faces down holds 3\" or \"key B slides left\"");
 
             var form = isHome ? "home A faces <left|right|up|down> holds <cats>" : "key B slides <left|right|up|down>";
             var expectedWords = isHome ? 6 : 4;
             if (words.Length != expectedWords || words[2] != (isHome ? "faces" : "slides") || (isHome && words[4] != "holds"))
                 Fail(line, LevelRule.BadDefinition, $"write \"{form}\"");
             if (words[1].Length != 1 || words[1][0] is not (>= 'A' and <= 'Z'))
-                Fail(line, LevelRule.BadDefinition, $"\"{words[1]}\" is no capital letter; write \"{form}\"");
+                Fail(line, LevelRule.BadDefinition, $"\"{Shown(words[1])}\" is no capital letter; write \"{form}\"");
 
             BoardDirection direction = default;
             if (!TryDirection(words[3], ref direction))
-                Fail(line, LevelRule.BadDefinition, $"\"{words[3]}\" is no direction; write \"{form}\"");
+                Fail(line, LevelRule.BadDefinition, $"\"{Shown(words[3])}\" is no direction; write \"{form}\"");
 
             var cats = 0;
             if (isHome)
             {
                 if (!int.TryParse(words[5], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out cats))
-                    Fail(line, LevelRule.BadDefinition, $"\"{words[5]}\" is no whole number; write \"{form}\"");
+                    Fail(line, LevelRule.BadDefinition, $"\"{Shown(words[5])}\" is no whole number; write \"{form}\"");
                 if (cats < 0)
                     Fail(line, LevelRule.HomeCount, $"home {words[1]} holds {cats}; a home holds 0 or more cats");
             }
@@ -369,11 +372,14 @@ public static partial class LevelParser
                         $"home {home.Label} at {home.Cell} faces {what} onto home {other.Label}; its cats need a free cell to come out on");
             }
 
-            var catCount = spawns.Count + boxes.Count + homes.Sum(h => h.CatCount);
+            var catCount = spawns.Count + boxes.Count + homes.Sum(h => (long)h.CatCount);
+            var held = $"the board holds {catCount} cats ({spawns.Count} standing, {boxes.Count} in boxes, "
+                       + $"{homes.Sum(h => (long)h.CatCount)} in homes)";
             if (catCount < 3 || catCount % 3 != 0)
-                Fail(_boardLine, LevelRule.CatCount,
-                    $"the board holds {catCount} cats ({spawns.Count} standing, {boxes.Count} in boxes, "
-                    + $"{homes.Sum(h => h.CatCount)} in homes); the count must be a multiple of three, at least 3");
+                Fail(_boardLine, LevelRule.CatCount, held + "; the count must be a multiple of three, at least 3");
+            // Every cat is made when the level starts, so a count no board could play is refused.
+            if (catCount > MaxCats)
+                Fail(_boardLine, LevelRule.CatCount, held + $"; a sub-level holds at most {MaxCats} cats");
 
             return new LevelFile(
                 fileName, level, subLevel, width, height, cells, spawns, boxes,
@@ -443,6 +449,13 @@ public static partial class LevelParser
             foreach (var p in reading.Where(p => !reached.Contains(p)))
                 Fail(lineOf(p.Y), LevelRule.CutOff,
                     $"the cell at {p} is cut off by holes from the bottom row, so its cats can never reach the tray");
+        }
+
+        /// <summary>File text as a message quotes it: on one line, control characters as '?', at most 40 characters.</summary>
+        private static string Shown(string text)
+        {
+            var clean = new string(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
+            return clean.Length <= 40 ? clean : clean[..40] + "...";
         }
 
         [System.Diagnostics.CodeAnalysis.DoesNotReturn]

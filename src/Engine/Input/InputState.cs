@@ -108,6 +108,21 @@ public sealed class InputState
         QueuePointerUp(p);
     }
 
+    /// <summary>
+    /// Drops the presses and wheel turns still queued and the press in progress; moves, releases, keys and
+    /// text stay, so the pointer's position and held state stay true.
+    /// </summary>
+    internal void ForgetPresses()
+    {
+        _pressTarget = null;
+        var count = _queue.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = _queue.Dequeue();
+            if (e.Kind is not (RawKind.Down or RawKind.Wheel)) _queue.Enqueue(e);
+        }
+    }
+
     /// <summary>Step 2.</summary>
     internal void Process()
     {

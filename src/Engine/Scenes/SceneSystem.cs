@@ -86,10 +86,10 @@ public sealed class SceneSystem
         Kept.RootList.Add(obj);
     }
 
-    /// <summary>Step 1 of a frame.</summary>
-    internal void ProcessPendingLoad()
+    /// <summary>Step 1 of a frame; true when a load was carried out.</summary>
+    internal bool ProcessPendingLoad()
     {
-        if (_pendingIndex < 0) return;
+        if (_pendingIndex < 0) return false;
         var entry = _entries[_pendingIndex];
         var index = _pendingIndex;
         _pendingIndex = -1;
@@ -121,6 +121,7 @@ public sealed class SceneSystem
 
         _startedWaiters.AddRange(_pendingWaiters);
         _pendingWaiters.Clear();
+        return true;
     }
 
     /// <summary>Called in the task step: loads that finished this frame have started by now.</summary>

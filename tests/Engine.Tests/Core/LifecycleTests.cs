@@ -48,22 +48,33 @@ public class LifecycleTests
         world.Step();
         journal.Clear();
 
-        world.Runtime.Scenes.Load(0);
-        world.Runtime.Input.QueueClick(new Vector2(270, 480));
         async Task AfterAFrame()
         {
             await Wait.NextFrame();
             journal.Add("task");
         }
 
+        // A load frame: the old scene goes before the new one is built, then the frame's steps run.
+        world.Runtime.Scenes.Load(0);
         AfterAFrame().Forget();
         Tween.Sequence().AppendCallback(() => journal.Add("tween"));
         world.Step();
-
         Assert.Equal(new[]
         {
-            "destroy:t", "destroy:v", "load", "create:t", "create:v", "input",
-            "start:t", "update:t", "task", "tween", "destroy:v", "draw",
+            "destroy:t", "destroy:v", "load", "create:t", "create:v",
+            "start:t", "start:v", "update:t", "update:v", "task", "tween", "draw",
+        }, journal.ToArray());
+
+        // A frame with a click: input comes before starts, updates, tasks, tweens, removal and drawing.
+        journal.Clear();
+        Add(new SceneObject("Late"), journal, "n");
+        world.Runtime.Input.QueueClick(new Vector2(270, 480));
+        AfterAFrame().Forget();
+        Tween.Sequence().AppendCallback(() => journal.Add("tween"));
+        world.Step();
+        Assert.Equal(new[]
+        {
+            "input", "start:n", "update:t", "update:n", "task", "tween", "destroy:v", "draw",
         }, journal.ToArray());
     }
 

@@ -133,6 +133,23 @@ public class InputAndCollisionTests
     }
 
     [Fact]
+    public void A_click_queued_before_a_scene_load_does_not_land_on_the_new_scene()
+    {
+        var (world, _, _) = Board();
+        using var _ = world;
+        world.Runtime.Scenes.Load(0);
+        world.Runtime.Input.QueueClick(new Vector2(366, 480));
+        world.Step();
+        var front = SceneQuery.FindByName("Front")!.GetComponent<Tappable>()!;
+        Assert.Equal(0, front.Clicks);
+        Assert.False(world.Runtime.Input.PointerHeld);
+
+        world.Runtime.Input.QueueClick(new Vector2(366, 480));
+        world.Step();
+        Assert.Equal(1, front.Clicks);
+    }
+
+    [Fact]
     public void A_press_and_release_on_different_objects_is_no_click()
     {
         var (world, back, front) = Board();

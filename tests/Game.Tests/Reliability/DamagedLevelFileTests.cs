@@ -87,7 +87,7 @@ public class DamagedLevelFileTests
         Assert.NotNull(ParseDamaged(text, "Levels/2_1.level", clean: true));
     }
 
-    public static TheoryData<string, string> DamagedAwaitingParserFix => new()
+    public static TheoryData<string, string> OddTextFiles => new()
     {
         { "zeros", new string('\0', 200) },
         { "random bytes", Encoding.Latin1.GetString(Enumerable.Range(0, 2000).Select(i => (byte)(i * 7919 % 251)).ToArray()) },
@@ -96,13 +96,14 @@ public class DamagedLevelFileTests
         { "a megabyte-long header line", "variations: " + new string('9', 1_000_000) + "\nboard:\nc c c\n" },
         { "a megabyte-long unknown line", new string('x', 1_000_000) + "\nboard:\nc c c\n" },
         { "homes whose counts add beyond the integer range", "variations: 1\nboard:\nc A B\no o o\nhome A faces down holds 2147483647\nhome B faces down holds 2147483647\n" },
+        { "a home holding three million cats", "variations: 1\nboard:\nc c A\no o o\nhome A faces down holds 3000001\n" },
     };
 
-    // The parser quotes the file's text in its messages as it stands (control characters, a carriage
-    // return, a whole megabyte-long line), and the homes' counts are summed with overflow checking, so
-    // the last row throws an overflow error that nothing catches.
-    [Theory(Skip = "awaits the level parser's fix: quoted text cleaned and clipped, cat count summed without overflow")]
-    [MemberData(nameof(DamagedAwaitingParserFix))]
+    // Messages quote the file's text cleaned and clipped (no control characters, no carriage return
+    // splitting the log line, no megabyte in the log), and cat counts beyond any board are refused
+    // without overflowing or making millions of cats.
+    [Theory]
+    [MemberData(nameof(OddTextFiles))]
     public void A_damaged_file_with_odd_text_is_refused_with_one_short_clean_line(string name, string text)
     {
         _ = name;

@@ -31,8 +31,8 @@ public class SceneChangeTests
     }
 
     // Found by the monkey's long run (15_2, seed 6, frame 17458): a tap made while a reload was pending
-    // is carried out in the new scene's first frame, before its level start has wired the helps.
-    [Theory(Skip = "awaits the board's fix: help buttons of a level still starting reach services not yet wired (reported)")]
+    // was carried out in the new scene's first frame, before its level start had wired the helps.
+    [Theory]
     [InlineData("FreeThreeButton")]
     [InlineData("ShuffleButton")]
     [InlineData("UndoButton")]
