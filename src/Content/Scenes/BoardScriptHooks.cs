@@ -48,32 +48,6 @@ internal sealed class BoardScriptHooks : Component
         return SceneQuery.FindFirst<ActorService>();
     }
 
-    /// <summary>
-    /// Presses on one cat that can go now, once every cat stands still: the one whose colour the tray
-    /// holds most of, so triples fill before the tray does. True when a press was queued.
-    /// </summary>
-    private static bool ClickNextCat()
-    {
-        var board = Board();
-        var endpoints = SceneQuery.FindFirst<EndpointService>();
-        var camera = Camera.Main;
-        if (board is null || endpoints is null || camera is null || !board.Actors.All(a => a.Idle)) return false;
-
-        Actor? best = null;
-        var bestCount = -1;
-        foreach (var actor in board.Actors)
-        {
-            if (!actor.Activated || actor.BelongsToAnyEndpoint || actor.TraversalProvider is null) continue;
-            if (!board.TryBuildPathToEndpoint(actor)) continue;
-            var count = endpoints.NonFreeEndpoints.Count(e => e.Actor!.ActorColor == actor.ActorColor);
-            if (count <= bestCount) continue;
-            best = actor;
-            bestCount = count;
-        }
-
-        if (best is null) return false;
-        var runtime = Runtime.Current;
-        runtime.Input.QueueClick(camera.WorldToScreen(best.Transform.Position, runtime.Screen));
-        return true;
-    }
+    /// <summary>Presses on a cat that can go: the one whose colour the tray holds most of, so triples fill first.</summary>
+    private static bool ClickNextCat() => Board() is not null && ScriptCatClicks.ClickBest(inTray => inTray);
 }

@@ -39,33 +39,6 @@ internal static class LivesScriptHooks
     private static bool Shown<T>() where T : Component =>
         SceneQuery.FindFirst<T>() is { } view && CanvasGroup.AlphaOf(view.SceneObject) > 0.99f;
 
-    /// <summary>
-    /// Once every cat stands still, presses on a cat that can go now and whose colour the tray holds
-    /// fewest of, so the tray fills without a triple. True when a press was queued.
-    /// </summary>
-    private static bool ClickTowardLoss()
-    {
-        if (LevelService.CurrentLevelInfoService.CurrInfo is null) return false;
-        var endpoints = SceneQuery.FindFirst<EndpointService>();
-        var board = SceneQuery.FindFirst<ActorService>();
-        var camera = Camera.Main;
-        if (board is null || endpoints is null || camera is null || !board.Actors.All(a => a.Idle)) return false;
-
-        Actor? pick = null;
-        var pickCount = int.MaxValue;
-        foreach (var actor in board.Actors)
-        {
-            if (!actor.Activated || actor.BelongsToAnyEndpoint || actor.TraversalProvider is null) continue;
-            if (!board.TryBuildPathToEndpoint(actor)) continue;
-            var count = endpoints.NonFreeEndpoints.Count(e => e.Actor!.ActorColor == actor.ActorColor);
-            if (count >= pickCount) continue;
-            pick = actor;
-            pickCount = count;
-        }
-
-        if (pick is null) return false;
-        var runtime = Runtime.Current;
-        runtime.Input.QueueClick(camera.WorldToScreen(pick.Transform.Position, runtime.Screen));
-        return true;
-    }
+    /// <summary>Presses on a cat that can go: the one whose colour the tray holds fewest of, so the tray fills without a triple.</summary>
+    private static bool ClickTowardLoss() => ScriptCatClicks.ClickBest(inTray => -inTray);
 }
