@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using TabbyTray.Engine.Audio;
 
 namespace TabbyTray.Content.Sound;
@@ -29,8 +30,7 @@ public sealed class SoundLibrary
 
     private static readonly Lazy<SoundLibrary> SharedLibrary = new(() => new SoundLibrary());
 
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
-    private readonly Lock _gate = new();
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
 
     /// <summary>The sounds of the run, made once for every scene that asks.</summary>
     public static SoundLibrary Shared => SharedLibrary.Value;
@@ -55,20 +55,15 @@ public sealed class SoundLibrary
     public AudioClip MenuMusic => Get("music_menu");
     public AudioClip LevelMusic => Get("music_level");
 
+    // Each sound is made once, even when scenes are built on several threads at once (as tests do).
     public AudioClip Get(string name)
     {
-        // Tests build scenes on several threads at once; each sound is still made only once.
-        lock (_gate)
-        {
-            if (!_clips.TryGetValue(name, out var clip))
-            {
-                if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named '{name}'");
-                clip = recipe().ToClip(name);
-                _clips.Add(name, clip);
-            }
-            return clip;
-        }
+        if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named '{name}'");
+        return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
     }
+
+    /// <summary>Makes every sound at once, each on its own worker, so the first scene waits for the longest only.</summary>
+    public void MakeAll() => Parallel.ForEach(Names, name => Get(name));
 }
 
 /// <summary>The short sounds.</summary>

@@ -9,6 +9,7 @@ internal static class SoundObject
     public static SoundService Build(Transform parent)
     {
         var sounds = SoundLibrary.Shared;
+        sounds.MakeAll();
         var obj = new SceneObject("SoundService", parent);
         var service = obj.AddComponent<SoundService>();
 
