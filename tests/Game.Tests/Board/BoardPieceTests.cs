@@ -78,13 +78,7 @@ public class BoardPieceTests
     [Fact]
     public void A_box_opens_only_at_the_move_start_that_lets_its_cat_reach_the_tray_and_frees_the_cat_a_second_later()
     {
-        using var board = new BoardHost(("9_1", """
-            variations: 1
-            board:
-            b .
-            c .
-            o c
-            """));
+        using var board = new BoardHost(("9_1", BoardFixtures.BoxOverCat));
         var box = Assert.Single(board.Env.BoxService.Boxes);
         var boxed = box.Actor!;
         Assert.False(boxed.Activated);

@@ -8,13 +8,7 @@ public class BoxUndoTests
     [InlineData(70)]
     public void An_undo_while_the_box_still_lifts_leaves_it_closed_whole_and_its_cat_hidden(int framesBeforeUndo)
     {
-        using var board = new BoardHost(("9_1", """
-            variations: 1
-            board:
-            b .
-            c .
-            o c
-            """));
+        using var board = new BoardHost(("9_1", BoardFixtures.BoxOverCat));
         var box = Assert.Single(board.Env.BoxService.Boxes);
         var y0 = box.Transform.Position.Y;
         board.Tap(board.CatAt(0, 1));

@@ -124,18 +124,10 @@ public class TrayTests
         Assert.DoesNotContain(cats.Take(3), c => c.IsAlive);
     }
 
-    private const string SmallTray = """
-        variations: 3
-        tray: 3
-        board:
-        c c c
-        c c c
-        """;
-
     [Fact]
     public void The_loss_comes_at_an_arrival_not_at_the_tap_and_the_lose_screen_one_second_of_game_time_later()
     {
-        using var board = new BoardHost(("9_1", SmallTray));
+        using var board = new BoardHost(("9_1", BoardFixtures.SmallTray));
         board.Paint((0, 0, Black), (1, 0, White), (2, 0, Pink), (0, 1, Black), (1, 1, White), (2, 1, Pink));
         var losses = 0;
         board.Tray.NoFreeSpaceNotify += () => losses++;
@@ -167,7 +159,7 @@ public class TrayTests
     [Fact]
     public void Every_later_arrival_into_the_full_tray_is_a_loss_of_its_own()
     {
-        using var board = new BoardHost(("9_1", SmallTray));
+        using var board = new BoardHost(("9_1", BoardFixtures.SmallTray));
         board.Paint((0, 0, Black), (1, 0, White), (2, 0, Pink), (0, 1, Black), (1, 1, White), (2, 1, Pink));
         var losses = 0;
         board.Tray.NoFreeSpaceNotify += () => losses++;
@@ -192,7 +184,7 @@ public class TrayTests
     [Fact]
     public void A_walk_waits_while_the_game_is_paused_and_a_tap_while_paused_changes_nothing()
     {
-        using var board = new BoardHost(("9_1", SmallTray));
+        using var board = new BoardHost(("9_1", BoardFixtures.SmallTray));
         var cat = board.CatAt(0, 0);
         var other = board.CatAt(1, 0);
         var arrivals = 0;
