@@ -53,8 +53,9 @@ internal static class StartupObject
         var league = new SceneObject("LeagueService", root.Transform);
         league.AddComponent<LeagueService>();
         league.AddComponent<TimerService>();
-        new SceneObject("MailService", root.Transform).AddComponent<MailService>();
-        new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
+        var mail = new SceneObject("MailService", root.Transform).AddComponent<MailService>();
+        var cats = new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
+        MailWindow.Build(mail, cats);
         return startup;
     }
 
