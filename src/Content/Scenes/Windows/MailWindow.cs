@@ -121,14 +121,14 @@ internal static class MailWindow
         var template = Template.Build("MailOpenedView", () => new RectTransform(), root =>
         {
             ((RectTransform)root.Transform).Fill();
-            var window = Modal("Letter", root.Transform, "Panel", new Vector2(500, 820), new Vector2(0, -10));
+            var window = Modal("Letter", root.Transform, "Panel", new Vector2(470, 780), new Vector2(0, -24));
             var panel = window.Panel;
             CloseButton("MailOpenedCloseBtn", panel, root);
 
             var avatar = Box("Avatar", panel, TopLeft, new Vector2(124, 124), new Vector2(84, -86));
-            var from = Label("From", panel, TopLeft, new Vector2(270, 40), new Vector2(158, -36), "Mail", "From",
+            var from = Label("From", panel, TopLeft, new Vector2(260, 40), new Vector2(158, -36), "Mail", "From",
                 Styles.Title(26) with { Align = TextAlign.Left, Wrap = false });
-            var to = Label("To", panel, TopLeft, new Vector2(300, 34), new Vector2(158, -80), "Mail", "To",
+            var to = Label("To", panel, TopLeft, new Vector2(290, 34), new Vector2(158, -80), "Mail", "To",
                 Styles.Body(22) with { Align = TextAlign.Left, Wrap = false });
             var date = Label("Date", panel, TopLeft, new Vector2(300, 28), new Vector2(158, -118), "",
                 Styles.Body(17) with { Color = Faint, Align = TextAlign.Left, Wrap = false });
@@ -136,9 +136,9 @@ internal static class MailWindow
             Pivot(to, 0f, 1f);
             Pivot(date, 0f, 1f);
 
-            var viewport = Box("Body", panel, Top, new Vector2(440, 620), new Vector2(0, -170), pivot: new Vector2(0.5f, 1f));
+            var viewport = Box("Body", panel, Top, new Vector2(420, 580), new Vector2(0, -170), pivot: new Vector2(0.5f, 1f));
             var list = viewport.SceneObject.AddComponent<ScrollList>();
-            var content = Box("Text", viewport, Top, new Vector2(440, 620), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
+            var content = Box("Text", viewport, Top, new Vector2(420, 580), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
             var body = Label(content, "", Styles.Body(22) with { Align = TextAlign.Left, Vertical = VerticalAlign.Top, Overflow = TextOverflow.Overflow });
             content.SceneObject.AddComponent<LetterBodyHeight>();
             list.Content = content;
