@@ -5,12 +5,6 @@ namespace Shared.MailService
     {
         public const string TABLE_NAME = "Facts";
 
-        public override bool TrySend()
-        {
-            if (!RandomTableEntryProvider.TryToGetRandomUnusedElement(TABLE_NAME, MailService.GetMailByType(MailService.MailType.Fact), out var id))
-                return false;
-            MailService.AddNewMail(new MailElement(MailService.MailType.Fact, id, SenderKeyId));
-            return true;
-        }
+        public override bool TrySend() => SendUnusedEntry(TABLE_NAME, MailService.MailType.Fact);
     }
 }

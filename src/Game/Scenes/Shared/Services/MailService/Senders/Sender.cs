@@ -15,5 +15,13 @@ namespace Shared.MailService
         public abstract bool TrySend();
 
         protected long SenderKeyId => _catCharacter?.NameKeyId ?? 0;
+
+        /// <summary>An entry of the table that no stored letter of the kind uses yet, as a letter of that kind.</summary>
+        protected bool SendUnusedEntry(string tableName, MailService.MailType kind)
+        {
+            if (!RandomTableEntryProvider.TryToGetRandomUnusedElement(tableName, MailService.GetMailByType(kind), out var id)) return false;
+            MailService.AddNewMail(new MailElement(kind, id, SenderKeyId));
+            return true;
+        }
     }
 }

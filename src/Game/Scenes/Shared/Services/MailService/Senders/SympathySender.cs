@@ -5,12 +5,6 @@ namespace Shared.MailService
     {
         public const string TABLE_NAME = "Sympathy";
 
-        public override bool TrySend()
-        {
-            if (!RandomTableEntryProvider.TryToGetRandomUnusedElement(TABLE_NAME, MailService.GetMailByType(MailService.MailType.Sympathy), out var id))
-                return false;
-            MailService.AddNewMail(new MailElement(MailService.MailType.Sympathy, id, SenderKeyId));
-            return true;
-        }
+        public override bool TrySend() => SendUnusedEntry(TABLE_NAME, MailService.MailType.Sympathy);
     }
 }
