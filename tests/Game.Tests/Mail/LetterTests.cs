@@ -222,7 +222,7 @@ public class LetterTests
             Assert.Same(cat, CatCharacterService.GetCatByLocId(cat.NameKeyId));
         }
 
-        Assert.Equal(["Isaac", "Dandelion"], CatCharacterService.Instance!._catCharacters.Select(c => c.localizedStringName!.Key));
+        Assert.Equal(mail.Texts.GetEntries("Cats").Select(e => e.Key), CatCharacterService.Instance!._catCharacters.Select(c => c.localizedStringName!.Key));
         Assert.Null(CatCharacterService.GetCatByLocId(12345));
         Assert.DoesNotContain(mail.Host.Errors, e => !e.Contains("12345"));
     }
