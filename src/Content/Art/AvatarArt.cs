@@ -46,21 +46,24 @@ internal static class AvatarArt
     {
         CatArt.Draw(c, Dandelion);
         c.View = (0.94f, 3f, 3f);
-        // Soft tufts on the cheeks for the long coat.
-        var tufts = Shapes.Triangle((20, 44), (12, 52), (23, 52)).Inflate(1.5f).Union(Shapes.Triangle((80, 44), (88, 52), (77, 52)).Inflate(1.5f));
-        c.Fill(tufts.Inflate(2f), Dandelion.Line);
-        c.Fill(tufts, Dandelion.Fur);
-        // A dandelion clock on its stem, tucked behind the right ear.
-        c.Fill(Shapes.Arc(92, 40, 18, 180, 235, 2.6f), Rgba.Hex("#5FA24A"));
-        var puff = Shapes.Circle(80, 16, 11);
-        c.Fill(puff.Inflate(1.5f), Rgba.Hex("#C9C3B2"));
-        c.Fill(puff, Rgba.Hex("#FFFFFF"));
-        for (var i = 0; i < 10; i++)
+        // A fluffy ruff under the chin for the long coat.
+        Shape ruff = Shapes.Circle(50, 63, 6f);
+        foreach (var (x, y) in new[] { (36f, 60f), (43f, 63.5f), (57f, 63.5f), (64f, 60f) }) ruff = ruff.Union(Shapes.Circle(x, y, 5.6f));
+        c.Fill(ruff.Inflate(1.4f), Dandelion.Shade);
+        c.Fill(ruff, Dandelion.Light);
+        // A dandelion clock on a bent stem, held up beside the right ear.
+        c.Fill(Shapes.Polyline(2.8f, (82, 28), (86, 38), (87, 50)), Rgba.Hex("#4E9A3E"));
+        const float cx = 80, cy = 18;
+        c.Fill(Shapes.Circle(cx, cy, 11.5f), Rgba.Hex("#8C8676").WithAlpha(0.55f), softness: 1.5f);
+        c.Fill(Shapes.Circle(cx, cy, 10.5f), Rgba.Hex("#F4F1EA"), softness: 1.2f);
+        for (var i = 0; i < 14; i++)
         {
-            var a = i * MathF.PI / 5f;
-            c.Fill(Shapes.Capsule(80, 16, 80 + MathF.Cos(a) * 9f, 16 + MathF.Sin(a) * 9f, 0.9f), Rgba.Hex("#D8D2C4"));
+            var a = i * MathF.PI / 7f;
+            float ex = cx + MathF.Cos(a) * 8.5f, ey = cy + MathF.Sin(a) * 8.5f;
+            c.Fill(Shapes.Capsule(cx, cy, ex, ey, 0.7f), Rgba.Hex("#B8B2A4"));
+            c.Fill(Shapes.Circle(ex, ey, 1.9f), Rgba.White, softness: 0.6f);
         }
-        c.Fill(Shapes.Circle(80, 16, 3f), Rgba.Hex("#B9A36A"));
+        c.Fill(Shapes.Circle(cx, cy, 2.6f), Rgba.Hex("#9C8A52"));
         c.View = (1f, 0f, 0f);
     }
 }
