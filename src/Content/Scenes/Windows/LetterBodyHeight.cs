@@ -9,8 +9,8 @@ namespace TabbyTray.Content.Scenes.Windows;
 /// </summary>
 internal sealed class LetterBodyHeight : Component
 {
-    private const float AverageGlyphWidth = 0.58f;
-    private const float LineHeight = 1.2f;
+    private const float AverageGlyphWidth = 0.52f;
+    private const float LineHeight = 1.05f;
     private string? _measured;
 
     protected override void OnUpdate()
