@@ -202,6 +202,26 @@ public class LetterTests
     }
 
     [Fact]
+    public void A_g_typed_into_a_focused_text_field_makes_no_letter()
+    {
+        using var mail = new MailHost();
+        var field = new SceneObject("Field", new TabbyTray.Engine.UI.RectTransform(), null).AddComponent<TabbyTray.Engine.UI.TextInput>();
+        mail.Host.Step();
+        field.Focus();
+        mail.Host.Runtime.Input.QueueKeyDown(Key.G);
+        mail.Host.Runtime.Input.QueueText('g');
+        mail.Host.Runtime.Input.QueueKeyUp(Key.G);
+        mail.Host.Step(2);
+        Assert.Empty(mail.Mails);
+
+        field.Unfocus();
+        mail.Host.Runtime.Input.QueueKeyDown(Key.G);
+        mail.Host.Runtime.Input.QueueKeyUp(Key.G);
+        mail.Host.Step(2);
+        Assert.Single(mail.Mails);
+    }
+
+    [Fact]
     public void A_kind_that_no_sender_writes_gives_one_error_line_and_the_first_cat()
     {
         using var mail = new MailHost();

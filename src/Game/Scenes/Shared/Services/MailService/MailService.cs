@@ -3,6 +3,7 @@ using TabbyTray.Engine;
 using TabbyTray.Engine.Input;
 using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
 
 namespace Shared.MailService
 {
@@ -90,7 +91,11 @@ namespace Shared.MailService
         {
             // The copies in later scenes live one frame before their start-up removes them.
             if (_instance != this) return;
-            if (Runtime.Current.Input.IsKeyReleased(Key.G)) GenerateNewMail();
+            var runtime = Runtime.Current;
+            if (!runtime.Input.IsKeyReleased(Key.G)) return;
+            // A "g" typed into a text field (the player's name) is text, not the letter key.
+            if (UiSystem.Of(runtime).Focused is { IsAlive: true, IsFocused: true }) return;
+            GenerateNewMail();
         }
     }
 }
