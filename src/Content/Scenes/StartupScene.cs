@@ -15,7 +15,7 @@ internal static class StartupScene
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        camera.BackgroundColor = UiKit.Cream;
+        camera.BackgroundColor = UiKit.Palette.Paper;
         StartupObject.Build();
         new SceneObject("StartupService").AddComponent<global::StartupScene.StartupService>();
     }

@@ -1,13 +1,11 @@
 using System.Numerics;
 using TabbyTray.Content.Art;
-using TabbyTray.Content.Scenes.Shared;
 using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Rendering;
-using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
-using static TabbyTray.Content.Scenes.Screens.ScreenKit;
+using static TabbyTray.Content.Scenes.Shared.UiKit;
 
 namespace TabbyTray.Content.Scenes.Menu;
 
@@ -19,11 +17,10 @@ internal static class DailyRewardWindow
 {
     public const int CanvasOrder = 600;
 
-    private static readonly Color Tile = Color.FromBytes(255, 250, 240);
-    private static readonly Color Claimed = Color.FromBytes(76, 184, 101, 230);
+    private static readonly Color Claimed = Palette.Go with { A = 0.8f };
 
-    /// <summary>What one day gives, in the order of the reward table.</summary>
-    private sealed record Reward(Sprite[] Items, int Coins);
+    /// <summary>What one day gives, in the order of the reward table: its help icons and its coins.</summary>
+    private sealed record Reward(Sprite[] Helps, int Coins);
 
     private static Reward[] Rewards()
     {
@@ -43,15 +40,11 @@ internal static class DailyRewardWindow
     /// <summary>Builds the window in the scene, hidden, and gives the day tiles in day order.</summary>
     public static List<DaillyRewardsItem> Build()
     {
-        var canvas = UiKit.Canvas("DailyRewardWindow", null, order: CanvasOrder);
-        var root = UiKit.Fill("DailyRewardCanvas", canvas.Transform);
-        // The dim catches taps so nothing behind the window reacts.
-        Backdrop(root);
-        root.SceneObject.AddComponent<DailyRewardCanvas>();
-
-        var panel = UiKit.Box("Panel", root, Centre, new Vector2(456, 490), new Vector2(0, 10));
-        UiKit.Image(panel, GameSetupArt.Panel, Paper, sliced: true, hitTarget: true);
-        LocalizedText("Title", panel, new Vector2(0.5f, 1f), new Vector2(340, 60), new Vector2(0, -52), "Menu", "dailyRewards", 38, Ink, bold: true);
+        var canvas = Canvas("DailyRewardWindow", null, order: CanvasOrder);
+        var window = Modal("DailyRewardCanvas", canvas.Transform, "Panel", new Vector2(456, 490), new Vector2(0, 10));
+        window.Root.SceneObject.AddComponent<DailyRewardCanvas>();
+        var panel = window.Panel;
+        Label("Title", panel, Top, new Vector2(340, 60), new Vector2(0, -52), "Menu", "dailyRewards", Styles.Title(38));
 
         var items = new List<DaillyRewardsItem>();
         var rewards = Rewards();
@@ -62,47 +55,43 @@ internal static class DailyRewardWindow
             var column = row == 0 ? i : i - 4;
             var width = i == 6 ? 2 * w + gap : w;
             var x = -2 * w - 1.5f * gap + column * (w + gap) + width / 2;
-            var y = row == 0 ? -194 : -194 - h - gap;
+            var y = -194 - row * (h + gap);
             items.Add(DayTile(panel, i + 1, rewards[i], new Vector2(width, h), new Vector2(x, y)));
         }
 
-        var close = GlyphButton("DailyRewardCloseBtn", panel, new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-22, -22), Danger, GameSetup.Art.Close);
-        close.SceneObject.AddComponent<XButton>().sceneObjects = [root.SceneObject];
+        CloseButton("DailyRewardCloseBtn", panel, window.Root.SceneObject);
         return items;
     }
 
     private static DaillyRewardsItem DayTile(RectTransform panel, int day, Reward reward, Vector2 size, Vector2 offset)
     {
-        var tile = UiKit.Box($"Day{day}", panel, new Vector2(0.5f, 1f), size, offset);
-        UiKit.Image(tile, GameSetupArt.Panel, Tile, sliced: true);
+        var tile = Box($"Day{day}", panel, Top, size, offset);
+        Image(tile, GameSetup.Art.Panel, Palette.Card, sliced: true);
 
-        var label = LocalizedText("Day", tile, new Vector2(0.5f, 1f), new Vector2(size.X - 8, 34), new Vector2(0, -22), "Menu", "day", 22, Ink, bold: true);
-        label.Wrap = false;
+        var label = Label("Day", tile, Top, new Vector2(size.X - 8, 34), new Vector2(0, -22), "Menu", "day", Styles.Title(22) with { Wrap = false });
         label.GetComponent<LocalizedLabel>()!.SetVariable("NUMBER", day);
 
-        // The pictures share the middle of the tile; a coin joins them when the day gives coins.
-        var pictures = reward.Items.ToList();
-        if (reward.Coins > 0) pictures.Add(GameSetup.Art.Coin);
+        // The pictures share the middle of the tile; a coin joins the help icons when the day gives coins.
+        var pictures = reward.Helps.Select(help => (help, HelpColour(help))).ToList();
+        if (reward.Coins > 0) pictures.Add((GameSetup.Art.Coin, Color.White));
         var side = Math.Min(56f, (size.X - 12) / pictures.Count);
         for (var i = 0; i < pictures.Count; i++)
         {
             var x = (i - (pictures.Count - 1) / 2f) * side;
-            var colour = pictures[i] == GameSetup.Art.Coin ? Color.White : HelpColour(pictures[i]);
-            Picture($"Reward{i + 1}", tile, pictures[i], new Vector2(0.5f, 0.5f), new Vector2(side, side), new Vector2(x, 2), colour);
+            Icon($"Reward{i + 1}", tile, pictures[i].Item1, Centre, new Vector2(side, side), new Vector2(x, 2), pictures[i].Item2);
         }
 
         var amount = reward.Coins > 0 ? $"+{reward.Coins}" : "+1";
-        var amountText = Text("Amount", tile, new Vector2(0.5f, 0f), new Vector2(size.X - 8, 34), new Vector2(0, 24), amount, 24, Ink, bold: true);
-        amountText.Wrap = false;
+        Label("Amount", tile, Bottom, new Vector2(size.X - 8, 34), new Vector2(0, 24), amount, Styles.Title(24) with { Wrap = false });
 
-        var veil = UiKit.Fill("Claimed", tile);
+        var veil = Fill("Claimed", tile);
         veil.SceneObject.AddComponent<CanvasGroup>();
-        UiKit.Image(veil, GameSetupArt.Panel, Claimed, sliced: true);
-        Picture("Tick", veil, ScreenIcons.Tick, Centre, new Vector2(64, 64), new Vector2(0, 0));
+        Image(veil, GameSetup.Art.Panel, Claimed, sliced: true);
+        Icon("Tick", veil, ScreenIcons.Tick, Centre, new Vector2(64, 64), Vector2.Zero);
         return tile.SceneObject.AddComponent<DaillyRewardsItem>();
     }
 
     // The help glyphs are white; on a light tile they take the colour of their help button.
-    private static Color HelpColour(Sprite glyph) =>
-        glyph == GameSetup.Art.Undo ? UndoBlue : glyph == GameSetup.Art.Shuffle ? ShufflePurple : FreeThreeGreen;
+    private static Color HelpColour(Sprite help) =>
+        help == GameSetup.Art.Undo ? Palette.UndoBlue : help == GameSetup.Art.Shuffle ? Palette.ShufflePurple : Palette.FreeThreeGreen;
 }
