@@ -41,14 +41,15 @@ internal static class DailyRewardWindow
     public static List<DaillyRewardsItem> Build()
     {
         var canvas = Canvas("DailyRewardWindow", null, order: CanvasOrder);
-        var window = Modal("DailyRewardCanvas", canvas.Transform, "Panel", new Vector2(456, 490), new Vector2(0, 10));
+        var window = Modal("DailyRewardCanvas", canvas.Transform, "Panel", new Vector2(440, 490), new Vector2(0, 10));
         window.Root.SceneObject.AddComponent<DailyRewardCanvas>();
         var panel = window.Panel;
         Label("Title", panel, Top, new Vector2(340, 60), new Vector2(0, -52), "Menu", "dailyRewards", Styles.Title(38));
 
         var items = new List<DaillyRewardsItem>();
         var rewards = Rewards();
-        const float w = 100, h = 168, gap = 8;
+        // Narrow enough that the panel and its corner close button fit the narrowest view (9:21).
+        const float w = 98, h = 168, gap = 8;
         for (var i = 0; i < rewards.Length; i++)
         {
             var row = i < 4 ? 0 : 1;

@@ -91,9 +91,11 @@ internal static class MenuScene
 
     private static void BuildMiddle(RectTransform main)
     {
-        Label("Title", main, Centre, new Vector2(440, 80), new Vector2(0, 250), "Tabby Tray", Styles.Title(60) with { Wrap = false });
-        Icon("Glow", main, ScreenIcons.Glow, Centre, new Vector2(340, 340), new Vector2(0, 70), Color.White with { A = 0.8f });
-        Icon("Cat", main, GameSetup.Art.Cat(0), Centre, new Vector2(230, 230), new Vector2(0, 70));
+        // The title hangs under the name and the cat sits between it and the start button, so on the
+        // shortest view (3:4) nothing overlaps and on the tallest (9:21) the cat stays in the middle.
+        Label("Title", main, Top, new Vector2(440, 76), new Vector2(0, -236), "Tabby Tray", Styles.Title(58) with { Wrap = false });
+        Icon("Glow", main, ScreenIcons.Glow, Centre, new Vector2(290, 290), new Vector2(0, 32), Color.White with { A = 0.8f });
+        Icon("Cat", main, GameSetup.Art.Cat(0), Centre, new Vector2(200, 200), new Vector2(0, 32));
 
         var start = Button("StartLevelBtn", main, Bottom, new Vector2(280, 108), new Vector2(0, 264), Palette.Go);
         Label("Label", start.Transform, Centre, new Vector2(240, 90), new Vector2(0, 4), "Menu", "Play", Styles.Button(52));

@@ -25,11 +25,11 @@ internal static class RenameDialog
         var template = TabbyTray.Engine.Scenes.Template.Build("UserProfileCanvas", () => new RectTransform(), root =>
         {
             root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
-            var window = Modal("Window", root.Transform, "Panel", new Vector2(456, 330), new Vector2(0, 60));
+            var window = Modal("Window", root.Transform, "Panel", new Vector2(440, 330), new Vector2(0, 60));
             var panel = window.Panel;
             Label("Title", panel, Top, new Vector2(330, 60), new Vector2(0, -52), "Menu", "usernameChoose", Styles.Title(34));
 
-            var field = Box("UsernameInput", panel, Centre, new Vector2(380, 76), Vector2.Zero);
+            var field = Box("UsernameInput", panel, Centre, new Vector2(370, 76), Vector2.Zero);
             Image(field, ScreenIcons.Pill, Color.White, sliced: true, hitTarget: true);
             var input = field.SceneObject.AddComponent<TextInput>();
             input.CharacterLimit = NameLimit;
