@@ -156,6 +156,8 @@ public class LetterTests
     public void Two_letters_at_once_queue_two_toasts_and_a_third_is_dropped_while_one_shows()
     {
         using var mail = new MailHost();
+        // No story, so no letter merges into another.
+        mail.Table("Story");
         GenerateNewMail();
         GenerateNewMail();
         Assert.Equal(2, mail.Mails.Count);

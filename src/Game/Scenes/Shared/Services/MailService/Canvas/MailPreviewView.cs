@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Menu.UserProfile;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Platform;
@@ -60,9 +61,6 @@ namespace Shared.MailService
             return body.ToString();
         }
 
-        // Stand-in for the user profile service's reading of the saved name, which comes with the menu.
-        private static string GetUsername() => new AccountData.DataController().Data.UserProfile.UserName ?? "";
-
         private void MarkAsUnreaded()
         {
             if (_image is not null && HtmlColor.TryParse(UNREADED_COLOR, out var color)) _image.Color = color;
@@ -81,7 +79,7 @@ namespace Shared.MailService
             var canvas = GetComponentInParent<Canvas>();
             var panel = Template.Instantiate(mailOpenedViewPrefab!, canvas?.Transform);
             var from = senderStringEvent?.Reference?.GetText() ?? "";
-            var to = GetUsername();
+            var to = UserProfileService.GetUsername() ?? "";
             var text = textPreviewStringEvent?.Reference?.GetText() ?? "";
             var body = BuildBody(text, _mailElement!.Parts);
             MarkAsReaded();
