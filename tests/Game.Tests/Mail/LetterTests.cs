@@ -196,6 +196,7 @@ public class LetterTests
             mail.Host.Step(3);
             Assert.Single(mail.Mails);
             Assert.Equal([1], unread);
+            if (scene == "Menu") Assert.Equal("1", SceneQuery.FindFirst<global::Menu.MessagesBtn>()!._unreadedMsgCounter!.Text);
         }
         finally
         {

@@ -41,6 +41,11 @@ public class MailWindowTests
         Assert.All(Rows(), r => Assert.Equal(Unread, Tint(r)));
         Assert.Equal(12, new MailData.DataController().Data.UnreadedMsgCount);
         Assert.Equal(start.AddMinutes(12).ToString(CultureInfo.CurrentCulture), Text(Rows()[0], "Date"));
+
+        var badge = SceneQuery.FindFirst<global::Menu.MessagesBtn>()!._unreadedMsgCounter!;
+        Assert.Equal("12", badge.Text);
+        Open(mail, Rows()[4]);
+        Assert.Equal("11", badge.Text);
     }
 
     [Fact]
