@@ -7,6 +7,7 @@ using TabbyTray.Solver;
 //   dotnet run --project tools/LevelCheck                  every shipped level
 //   dotnet run --project tools/LevelCheck -- FILE|FOLDER   those only
 //   ... --table                                            the README's difficulty table
+// Over several files it also refuses two sub-levels with the same board (up to a left-right mirror).
 var table = args.Contains("--table");
 var paths = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
 if (paths.Count == 0) paths.Add(ShippedFolder());
@@ -33,6 +34,7 @@ foreach (var p in paths)
 
 var failed = false;
 var results = new List<CheckResult>();
+var parsed = new List<LevelFile>();
 foreach (var (path, shown) in files)
 {
     LevelFile file;
@@ -53,6 +55,7 @@ foreach (var (path, shown) in files)
         continue;
     }
 
+    parsed.Add(file);
     CheckResult result;
     try
     {
@@ -86,6 +89,13 @@ foreach (var (path, shown) in files)
         Console.WriteLine($"UNSOLVED {shown}: no clearing for {result.Unsolved.Count} of {deals}: "
                           + string.Join(", ", result.Unsolved.Take(10)) + (result.Unsolved.Count > 10 ? ", ..." : ""));
     }
+}
+
+// A board met twice is one sub-level played twice, however its letters or colours are named.
+foreach (var (first, second) in BoardForm.Twins(parsed))
+{
+    failed = true;
+    Console.WriteLine($"SAME    {second}: the same board as {first}, mirrored or with its letters renamed; the deal renames colours anyway");
 }
 
 if (table) PrintTable(results);
