@@ -1,6 +1,7 @@
 using System.Globalization;
 using TabbyTray.Content.Levels;
 using TabbyTray.Engine;
+using TabbyTray.LevelCheck;
 using TabbyTray.Solver;
 
 // Validates level files, proves each sub-level clearable and prints its difficulty.
@@ -10,7 +11,7 @@ using TabbyTray.Solver;
 // Over several files it also refuses two sub-levels with the same board (up to a left-right mirror).
 var table = args.Contains("--table");
 var paths = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
-if (paths.Count == 0) paths.Add(ShippedFolder());
+if (paths.Count == 0) paths.Add(SourceTree.LevelsFolder());
 
 var files = new List<(string Path, string Shown)>();
 foreach (var p in paths)
@@ -142,15 +143,4 @@ static string Shown(string path)
     var full = Path.GetFullPath(path).Replace('\\', '/');
     var at = full.LastIndexOf("/Levels/", StringComparison.Ordinal);
     return at >= 0 ? full[(at + 1)..] : Path.GetFileName(full);
-}
-
-static string ShippedFolder()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-    {
-        var candidate = Path.Combine(dir.FullName, "src", "Content", "Data", "Levels");
-        if (File.Exists(Path.Combine(dir.FullName, "TabbyTray.slnx")) && Directory.Exists(candidate)) return candidate;
-    }
-
-    return LevelLibrary.ShippedFolder;
 }
