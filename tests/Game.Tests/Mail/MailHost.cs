@@ -7,9 +7,11 @@ namespace TabbyTray.Game.Tests.Mail;
 /// <summary>The menu started headless with the mailbox ready, and small helpers to set the tables and the stored letters.</summary>
 internal sealed class MailHost : IDisposable
 {
-    public MailHost()
+    public MailHost(int width = 540, int height = 960)
     {
         Host = new GameHost();
+        Host.Runtime.Screen.Width = width;
+        Host.Runtime.Screen.Height = height;
         Host.Start("Menu");
         Host.StepUntil(() => MailService.Inited && CatCharacterService.Inited && !LoadingService.IsShown);
     }

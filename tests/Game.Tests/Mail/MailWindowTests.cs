@@ -6,6 +6,7 @@ using TabbyTray.Content.Texts;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Platform;
+using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
 using static Shared.MailService.MailService;
@@ -202,5 +203,36 @@ public class MailWindowTests
         Assert.Equal(bg with { A = 0f }, avatar._bG.Color);
         Assert.Equal(Color.White with { A = 0.4f }, avatar._character!.Color);
         Assert.Same(avatar._bG, avatar._bG.ChangeAlpha(0.5f));
+    }
+
+    // The reference view, a 3:4 full screen, the narrowest 9:21 window and a tall phone-like one.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(810, 1080)]
+    [InlineData(463, 1080)]
+    [InlineData(1080, 1920)]
+    public void The_window_an_opened_letter_and_their_closes_lie_inside_the_view_at_any_window_shape(int width, int height)
+    {
+        using var mail = new MailHost(width, height);
+        mail.Store(MailType.Fact, mail.Texts.GetEntries("Facts")[0].KeyId);
+        ShowView();
+        mail.Host.Step();
+        Open(mail, Rows()[0]);
+        var camera = Camera.Main!;
+        var half = new System.Numerics.Vector2(camera.HalfWidth(mail.Host.Runtime.Screen), camera.OrthographicSize);
+        var centre = camera.Transform.Position;
+        var window = SceneQuery.FindByName("MailWindow")!;
+        var letter = Opened()[0].SceneObject;
+        var parts = new[] { window.GetChildObjectByName("Panel")!, window.GetChildObjectByName("MailCloseBtn")!,
+                letter.GetChildObjectByName("Panel")!, letter.GetChildObjectByName("MailOpenedCloseBtn")! }
+            .Select(o => (RectTransform)o.Transform);
+        foreach (var panel in parts)
+        {
+            foreach (var corner in panel.GetWorldCorners())
+            {
+                Assert.InRange(corner.X, centre.X - half.X - 0.001f, centre.X + half.X + 0.001f);
+                Assert.InRange(corner.Y, centre.Y - half.Y - 0.001f, centre.Y + half.Y + 0.001f);
+            }
+        }
     }
 }

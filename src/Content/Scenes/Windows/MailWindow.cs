@@ -62,16 +62,16 @@ internal static class MailWindow
             var canvas = root.AddComponent<Canvas>();
             canvas.SortingOrder = 700;
             canvas.Overlay = true;
-            var window = Modal("MailWindow", root.Transform, "Panel", new Vector2(500, 840), new Vector2(0, -10));
+            var window = Modal("MailWindow", root.Transform, "Panel", new Vector2(440, 800), new Vector2(0, -10));
             var panel = window.Panel;
             Label("Title", panel, Top, new Vector2(360, 60), new Vector2(0, -52), "Mail", "Mail_", Styles.Title(40));
             CloseButton("MailCloseBtn", panel, root);
 
-            var viewport = Box("MailPreviews", panel, Top, new Vector2(464, 724), new Vector2(0, -96), pivot: new Vector2(0.5f, 1f));
+            var viewport = Box("MailPreviews", panel, Top, new Vector2(424, 690), new Vector2(0, -96), pivot: new Vector2(0.5f, 1f));
             viewport.SceneObject.AddComponent<CanvasGroup>();
             viewport.SceneObject.AddComponent<MailPreviewsView>();
             var list = viewport.SceneObject.AddComponent<ScrollList>();
-            var content = Box("Content", viewport, Top, new Vector2(464, 10), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
+            var content = Box("Content", viewport, Top, new Vector2(424, 10), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
             var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
             column.FitContent = true;
             column.Spacing = 10;
@@ -92,15 +92,15 @@ internal static class MailWindow
         var template = Template.Build("MailPreview", () => new RectTransform(), root =>
         {
             var rt = (RectTransform)root.Transform;
-            rt.SizeDelta = new Vector2(460, 128);
+            rt.SizeDelta = new Vector2(420, 128);
             Image(rt, GameSetup.Art.Panel, Color.White, sliced: true, hitTarget: true);
             root.AddComponent<Button>();
 
             var avatar = Box("Avatar", rt, Left, new Vector2(96, 96), new Vector2(62, 0));
-            var sender = Label("Sender", rt, TopLeft, new Vector2(318, 34), new Vector2(124, -12), "", Styles.Title(26) with { Align = TextAlign.Left, Wrap = false });
-            var preview = Label("Preview", rt, TopLeft, new Vector2(322, 54), new Vector2(124, -46), "",
+            var sender = Label("Sender", rt, TopLeft, new Vector2(280, 34), new Vector2(124, -12), "", Styles.Title(26) with { Align = TextAlign.Left, Wrap = false });
+            var preview = Label("Preview", rt, TopLeft, new Vector2(284, 54), new Vector2(124, -46), "",
                 Styles.Body(19) with { Align = TextAlign.Left, Vertical = VerticalAlign.Top, Overflow = TextOverflow.Truncate });
-            var date = Label("Date", rt, new Vector2(1f, 0f), new Vector2(230, 24), new Vector2(-16, 8), "",
+            var date = Label("Date", rt, new Vector2(1f, 0f), new Vector2(240, 24), new Vector2(-16, 8), "",
                 Styles.Body(15) with { Color = Faint, Align = TextAlign.Right, Wrap = false });
             Pivot(sender, 0f, 1f);
             Pivot(preview, 0f, 1f);
@@ -121,24 +121,24 @@ internal static class MailWindow
         var template = Template.Build("MailOpenedView", () => new RectTransform(), root =>
         {
             ((RectTransform)root.Transform).Fill();
-            var window = Modal("Letter", root.Transform, "Panel", new Vector2(470, 780), new Vector2(0, -24));
+            var window = Modal("Letter", root.Transform, "Panel", new Vector2(420, 760), new Vector2(0, -20));
             var panel = window.Panel;
             CloseButton("MailOpenedCloseBtn", panel, root);
 
-            var avatar = Box("Avatar", panel, TopLeft, new Vector2(124, 124), new Vector2(84, -86));
-            var from = Label("From", panel, TopLeft, new Vector2(260, 40), new Vector2(158, -36), "Mail", "From",
+            var avatar = Box("Avatar", panel, TopLeft, new Vector2(116, 116), new Vector2(80, -84));
+            var from = Label("From", panel, TopLeft, new Vector2(252, 40), new Vector2(150, -36), "Mail", "From",
                 Styles.Title(26) with { Align = TextAlign.Left, Wrap = false });
-            var to = Label("To", panel, TopLeft, new Vector2(290, 34), new Vector2(158, -80), "Mail", "To",
+            var to = Label("To", panel, TopLeft, new Vector2(252, 34), new Vector2(150, -80), "Mail", "To",
                 Styles.Body(22) with { Align = TextAlign.Left, Wrap = false });
-            var date = Label("Date", panel, TopLeft, new Vector2(300, 28), new Vector2(158, -118), "",
+            var date = Label("Date", panel, TopLeft, new Vector2(252, 28), new Vector2(150, -118), "",
                 Styles.Body(17) with { Color = Faint, Align = TextAlign.Left, Wrap = false });
             Pivot(from, 0f, 1f);
             Pivot(to, 0f, 1f);
             Pivot(date, 0f, 1f);
 
-            var viewport = Box("Body", panel, Top, new Vector2(420, 580), new Vector2(0, -170), pivot: new Vector2(0.5f, 1f));
+            var viewport = Box("Body", panel, Top, new Vector2(380, 560), new Vector2(0, -166), pivot: new Vector2(0.5f, 1f));
             var list = viewport.SceneObject.AddComponent<ScrollList>();
-            var content = Box("Text", viewport, Top, new Vector2(420, 580), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
+            var content = Box("Text", viewport, Top, new Vector2(380, 560), Vector2.Zero, pivot: new Vector2(0.5f, 1f));
             var body = Label(content, "", Styles.Body(22) with { Align = TextAlign.Left, Vertical = VerticalAlign.Top, Overflow = TextOverflow.Overflow });
             content.SceneObject.AddComponent<LetterBodyHeight>();
             list.Content = content;
