@@ -21,20 +21,28 @@ internal static class MailWindow
     /// <summary>Fills the mail service and the cat registry made by the start-up object.</summary>
     public static void Build(MailService mail, CatCharacterService cats)
     {
+        cats._catCharacters = Authored.Value.Cats;
+        mail._senders = Authored.Value.Senders;
+        mail.viewPrefab = Templates.Value;
+    }
+
+    // Built once per run: every scene's start-up object gets the same characters, senders and templates.
+    private static readonly Lazy<(CatCharacter[] Cats, Sender[] Senders)> Authored = new(BuildAuthored);
+    private static readonly Lazy<MailView> Templates = new(() => BuildWindow(BuildRow(BuildOpened())));
+
+    private static (CatCharacter[] Cats, Sender[] Senders) BuildAuthored()
+    {
         var isaac = Character("Isaac", GameSetup.Art.AvatarIsaac, Color.FromBytes(206, 222, 246));
         var dandelion = Character("Dandelion", GameSetup.Art.AvatarDandelion, Color.FromBytes(255, 226, 196));
-        cats._catCharacters = [isaac, dandelion];
         // The order of the draw among them; each sender asset carries the kind of its class.
-        mail._senders =
+        Sender[] senders =
         [
             new FactsSender { _catCharacter = isaac, _mailType = MailService.MailType.Fact },
             new SympathySender { _catCharacter = dandelion, _mailType = MailService.MailType.Sympathy },
             new StorySender { _catCharacter = dandelion, _mailType = MailService.MailType.Story },
         ];
-        mail.viewPrefab = Templates.Value;
+        return ([isaac, dandelion], senders);
     }
-
-    private static readonly Lazy<MailView> Templates = new(() => BuildWindow(BuildRow(BuildOpened())));
 
     private static CatCharacter Character(string nameKey, Sprite face, Color backdrop)
     {
