@@ -179,7 +179,6 @@ internal static class LevelScene
         StartupObject.Build();
         LevelScreens.Build();
         Tutorial.TutorialOverlay.Build(scene, file);
-        new SceneObject("BoardScriptHooks").AddComponent<BoardScriptHooks>();
         new SceneObject("GameDirector").AddComponent<GameDirector>();
     }
 
