@@ -26,7 +26,12 @@ internal static class ScreensPreviewScene
         camera.BackgroundColor = ColorsService.LEVELS_BG_COLOR;
         StartupObject.Build();
         DrawBoard(GameSetup.Art);
-        LevelScreens.Build();
+        // The helps the buttons stand for; the preview never starts them.
+        var helpers = new SceneObject("GameHelpers").Transform;
+        LevelScreens.Build(
+            new SceneObject("UndoHelpService", helpers).AddComponent<UndoHelpService>(),
+            new SceneObject("ShuffleHelpService", helpers).AddComponent<ShuffleHelpService>(),
+            new SceneObject("FreeThreeHelpService", helpers).AddComponent<FreeThreeHelpService>());
         new SceneObject("ScreensPreview").AddComponent<ScreensPreview>();
     }
 
