@@ -54,7 +54,7 @@ public sealed class InputScript
             var ok = words[0].ToLowerInvariant() switch
             {
                 "click" => words.Length >= 2,
-                "key" => words.Length == 2 && Enum.TryParse<Key>(words[1], true, out _),
+                "key" => words.Length == 2 && Enum.TryParse<KeyboardKey>(words[1], true, out _),
                 "type" => words.Length >= 2,
                 "wait" => words.Length >= 3 && (words[1] is "scene" or "until" || words[1] == "frames" && int.TryParse(words[2], out _)),
                 "screenshot" => words.Length >= 2,
@@ -114,7 +114,7 @@ public sealed class InputScript
                     if (!Click(runtime, words, line, text, host)) return;
                     return; // let the click land before the next step
                 case "key":
-                    var key = Enum.Parse<Key>(words[1], true);
+                    var key = Enum.Parse<KeyboardKey>(words[1], true);
                     runtime.Input.QueueKeyDown(key);
                     runtime.Input.QueueKeyUp(key);
                     return;

@@ -93,8 +93,8 @@ internal sealed class ScreensPreview : Component
         var input = Runtime.Current.Input;
         var main = SceneQuery.FindFirst<MainCanvas>();
         if (main is null) return;
-        if (input.IsKeyPressed(Key.W)) main.WinCanvas.SetVisible(true);
-        if (input.IsKeyPressed(Key.L)) main.LoseCanvas.SetVisible(true);
-        if (input.IsKeyPressed(Key.P)) SceneQuery.FindFirst<PauseCanvas>()?.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.W)) main.WinCanvas.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.L)) main.LoseCanvas.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.P)) SceneQuery.FindFirst<PauseCanvas>()?.SetVisible(true);
     }
 }
