@@ -1,5 +1,6 @@
 using Env_KeysLogic;
 using Shared.ActorLogic;
+using TabbyTray.Game.Tests.Host;
 
 namespace TabbyTray.Game.Tests.Board;
 
@@ -232,7 +233,7 @@ public class LeavingTests
         board.Host.Start("Menu");
         board.Host.Step(120);
 
-        var data = new AccountData.DataController().Data;
+        var data = board.Host.Saved();
         Assert.Equal((0, (string?)null), (data.Coins, data.LastCompletedLevel));
         Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
     }

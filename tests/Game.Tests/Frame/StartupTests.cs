@@ -15,7 +15,7 @@ public class StartupTests
         host.Runtime.FrameEnded += () =>
         {
             if (flagWhenLevelBuilt is null && host.ActiveScene == "1_1")
-                flagWhenLevelBuilt = new AccountData.DataController().Data.IsFirstLaunch;
+                flagWhenLevelBuilt = host.Saved().IsFirstLaunch;
         };
 
         host.Start("Startup");
@@ -34,9 +34,7 @@ public class StartupTests
     public void A_later_launch_loads_the_menu_without_saving_the_account_again()
     {
         using var host = new GameHost();
-        var account = new AccountData.DataController();
-        account.Data.IsFirstLaunch = false;
-        account.SaveChanges();
+        host.Seed(a => a.IsFirstLaunch = false);
         var before = File.ReadAllText(host.AccountPath);
         host.Clock.Advance(TimeSpan.FromMinutes(5));
 
