@@ -1,3 +1,4 @@
+using Menu.UserProfile;
 using Shared;
 using Shared.ActorLogic;
 using TabbyTray.Engine;
@@ -35,6 +36,13 @@ public static class ScriptConditions
             return false;
         },
 
+        // The menu and its windows.
+        ["menu ready"] = () => SceneQuery.FindFirst<StartLevelBtn>() is not null && !LoadingService.IsShown,
+        ["daily window shown"] = () => Alpha<DailyRewardCanvas>() > 0.99f,
+        ["daily window hidden"] = () => Alpha<DailyRewardCanvas>() < 0.01f,
+        ["rename dialog shown"] = () => SceneQuery.FindFirst<UserProfileCanvas>() is not null,
+        ["rename dialog closed"] = () => SceneQuery.FindFirst<UserProfileCanvas>() is null,
+
         // The level screens and the windows over them.
         ["win screen shown"] = Shown<WinCanvas>,
         ["lose screen shown"] = Shown<LoseCanvas>,
@@ -58,6 +66,10 @@ public static class ScriptConditions
 
     private static bool Hidden<T>() where T : Component =>
         SceneQuery.FindFirst<T>(includeInactive: true) is { } view && CanvasGroup.AlphaOf(view.SceneObject) < 0.01f;
+
+    /// <summary>How far a view is faded in; a view the scene does not hold reads as hidden.</summary>
+    private static float Alpha<T>() where T : Component =>
+        SceneQuery.FindFirst<T>(includeInactive: true) is { } view ? CanvasGroup.AlphaOf(view.SceneObject) : 0f;
 
     /// <summary>The cat whose colour the tray holds most of, so triples fill first.</summary>
     private static int TowardTriples(int inTray) => inTray;

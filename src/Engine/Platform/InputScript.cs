@@ -116,6 +116,8 @@ public sealed class InputScript
                 case "key":
                     var key = Enum.Parse<KeyboardKey>(words[1], true);
                     runtime.Input.QueueKeyDown(key);
+                    // A keyboard's backspace also arrives as typed text, which is what text fields read.
+                    if (key == KeyboardKey.Backspace) runtime.Input.QueueText('\b');
                     runtime.Input.QueueKeyUp(key);
                     return;
                 case "type":

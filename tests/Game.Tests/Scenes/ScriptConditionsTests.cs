@@ -2,6 +2,7 @@ using TabbyTray.Content.Scenes;
 using TabbyTray.Engine.Platform;
 using TabbyTray.Game.Tests.Board;
 using TabbyTray.Game.Tests.Host;
+using TabbyTray.Game.Tests.Services;
 
 namespace TabbyTray.Game.Tests.Scenes;
 
@@ -53,5 +54,18 @@ public class ScriptConditionsTests
         host.Start("Menu");
         host.Step(30);
         Assert.False(ScriptConditions.Table[condition]());
+    }
+
+    [Fact]
+    public void In_the_menu_the_table_sees_the_menu_ready_and_its_windows_closed()
+    {
+        using var host = new GameHost();
+        host.ClaimedToday();
+        host.Start("Menu");
+        host.StepUntil(() => ScriptConditions.Table["menu ready"]());
+
+        Assert.True(ScriptConditions.Table["daily window hidden"]());
+        Assert.True(ScriptConditions.Table["rename dialog closed"]());
+        Assert.False(ScriptConditions.Table["board ready"]());
     }
 }

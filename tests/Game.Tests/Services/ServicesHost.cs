@@ -7,6 +7,17 @@ namespace TabbyTray.Game.Tests.Services;
 /// <summary>Helpers for the app-wide services on the headless host.</summary>
 internal static class ServicesHost
 {
+    /// <summary>
+    /// A save whose player has a name and claimed today's daily reward, so a menu load shows no daily
+    /// window and changes nothing in the account save.
+    /// </summary>
+    public static void ClaimedToday(this GameHost host) => host.Seed(a =>
+    {
+        a.UserProfile.UserName = "Tester";
+        a.DailyRewardsData.Day = 1;
+        a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now;
+    });
+
     /// <summary>Loads a scene and waits until the global start-up has run and the overlay is gone.</summary>
     public static void Open(this GameHost host, string scene)
     {
