@@ -34,8 +34,7 @@ internal static class GalleryScene
         var circle = CircleSprite();
         EnsureEmoji();
 
-        var canvas = new SceneObject("Canvas", new RectTransform(), null).AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
+        var canvas = Canvas("Canvas", null, order: 10);
         var root = canvas.Transform;
 
         Label(Box("Title", root, TopLeft, new Vector2(500, 48), new Vector2(20, -14), TopLeft),
