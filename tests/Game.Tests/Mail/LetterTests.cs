@@ -187,10 +187,10 @@ public class LetterTests
         MailData.DataController.DataUpdated += badge;
         try
         {
-            mail.Host.Runtime.Input.QueueKeyDown(Key.G);
+            mail.Host.Runtime.Input.QueueKeyDown(KeyboardKey.G);
             mail.Host.Step(3);
             Assert.Empty(mail.Mails);
-            mail.Host.Runtime.Input.QueueKeyUp(Key.G);
+            mail.Host.Runtime.Input.QueueKeyUp(KeyboardKey.G);
             mail.Host.Step();
             Assert.Single(mail.Mails);
             mail.Host.Step(3);
@@ -211,15 +211,15 @@ public class LetterTests
         var field = new SceneObject("Field", new TabbyTray.Engine.UI.RectTransform(), null).AddComponent<TabbyTray.Engine.UI.TextInput>();
         mail.Host.Step();
         field.Focus();
-        mail.Host.Runtime.Input.QueueKeyDown(Key.G);
+        mail.Host.Runtime.Input.QueueKeyDown(KeyboardKey.G);
         mail.Host.Runtime.Input.QueueText('g');
-        mail.Host.Runtime.Input.QueueKeyUp(Key.G);
+        mail.Host.Runtime.Input.QueueKeyUp(KeyboardKey.G);
         mail.Host.Step(2);
         Assert.Empty(mail.Mails);
 
         field.Unfocus();
-        mail.Host.Runtime.Input.QueueKeyDown(Key.G);
-        mail.Host.Runtime.Input.QueueKeyUp(Key.G);
+        mail.Host.Runtime.Input.QueueKeyDown(KeyboardKey.G);
+        mail.Host.Runtime.Input.QueueKeyUp(KeyboardKey.G);
         mail.Host.Step(2);
         Assert.Single(mail.Mails);
     }

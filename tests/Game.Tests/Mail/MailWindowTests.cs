@@ -121,9 +121,14 @@ public class MailWindowTests
         mail.Store(MailType.Fact, mail.Texts.GetEntries("Facts")[0].KeyId);
         ShowView();
         mail.Host.Step();
+        var shown = TabbyTray.Content.Scenes.ScriptConditions.Table["mail window shown"];
+        var opened = TabbyTray.Content.Scenes.ScriptConditions.Table["letter opened"];
+        Assert.True(shown());
+        Assert.False(opened());
         Open(mail, Rows()[0]);
         Open(mail, Rows()[0]);
         Assert.Equal(2, Opened().Length);
+        Assert.True(opened());
 
         Opened()[1].SceneObject.GetChildObjectByName("MailOpenedCloseBtn")!.GetComponent<XButton>()!.OnClick();
         mail.Host.Step();
@@ -132,6 +137,7 @@ public class MailWindowTests
         mail.Host.Step();
         Assert.Empty(Rows());
         Assert.Empty(Opened());
+        Assert.False(shown());
     }
 
     [Fact]

@@ -92,7 +92,7 @@ namespace Shared.MailService
             // The copies in later scenes live one frame before their start-up removes them.
             if (_instance != this) return;
             var runtime = Runtime.Current;
-            if (!runtime.Input.IsKeyReleased(Key.G)) return;
+            if (!runtime.Input.IsKeyReleased(KeyboardKey.G)) return;
             // A "g" typed into a text field (the player's name) is text, not the letter key.
             if (UiSystem.Of(runtime).Focused is { IsAlive: true, IsFocused: true }) return;
             GenerateNewMail();
