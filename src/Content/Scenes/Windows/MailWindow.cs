@@ -18,12 +18,13 @@ internal static class MailWindow
 {
     private static readonly Color Faint = Color.FromBytes(128, 112, 104);
 
-    /// <summary>Fills the mail service and the cat registry made by the start-up object.</summary>
-    public static void Build(MailService mail, CatCharacterService cats)
+    /// <summary>Fills the mail service and the cat registry made by the start-up object; hands over the mail window's template.</summary>
+    public static MailView Build(MailService mail, CatCharacterService cats)
     {
         cats._catCharacters = Authored.Value.Cats;
         mail._senders = Authored.Value.Senders;
         mail.viewPrefab = Templates.Value;
+        return mail.viewPrefab;
     }
 
     // Built once per run: every scene's start-up object gets the same characters, senders and templates.
