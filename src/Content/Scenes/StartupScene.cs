@@ -23,7 +23,7 @@ internal static class StartupScene
 
 /// <summary>
 /// Stand-in for the menu scene until the menu's own widgets land: it runs the global start-up, hides
-/// the overlay and offers one button that starts the next level.
+/// the overlay and offers a button that starts the next level and the league button.
 /// </summary>
 internal static class MenuStandInScene
 {
@@ -41,6 +41,9 @@ internal static class MenuStandInScene
         UiKit.Image(cat, GameSetup.Art.Cat(0), Color.White);
         var play = UiKit.Button("PlayButton", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(300, 110), Vector2.Zero, UiKit.Accent, "Play", 44);
         play.Clicked.AddListener(() => new SceneService().TryLoadNextLevelFromFirstSubLevel(true));
+        var functions = canvas.SceneObject.AddComponent<BtnFunctionsService>();
+        var league = UiKit.Button("LeagueBtn", canvas.Transform, new Vector2(0.5f, 0.17f), new Vector2(300, 90), Vector2.Zero, UiKit.Accent, "League", 36);
+        league.Clicked.Bind(functions, nameof(BtnFunctionsService.OpenLeagueCanvas));
     }
 }
 
@@ -53,6 +56,7 @@ internal sealed class MenuStandIn : Component
     {
         var startup = SceneQuery.FindFirst<GlobalStartupService>()!;
         await startup.InitAsync();
+        global::Shared.LeagueService.LeagueService.SetupLeague();
         GlobalBGService.SetColor(ColorsService.MENU_BG_COLOR);
         Analytics.Current.ProgressionStart(SceneService.Scene.Menu.ToString());
         LoadingService.ShowLoadingView(false);
