@@ -36,6 +36,11 @@ public class StartupTests
         using var host = new GameHost();
         var account = new AccountData.DataController();
         account.Data.IsFirstLaunch = false;
+        // A league already running, so the menu only arms its countdown.
+        account.Data.LeagueData.Players = Enumerable.Range(1, 19)
+            .Select(i => new LeaguePlayerInLeaderboard($"Cat{i}", 20, PlayerBehaviorType.Easy, 0))
+            .Append(new LeaguePlayerInLeaderboard(null, 0, PlayerBehaviorType.None, 0)).ToList();
+        account.Data.LeagueData.StartedAt = host.Clock.Now;
         account.SaveChanges();
         var before = File.ReadAllText(host.AccountPath);
         host.Clock.Advance(TimeSpan.FromMinutes(5));
