@@ -19,7 +19,7 @@ mkdir -p "$OUT/league-data"
     printf '  "LastCompletedLevel": "2_1",\n  "IsFirstLaunch": false\n}\n'
 } > "$OUT/league-data/AccountData.json"
 run_game league
-dotnet "$CHECK" --log "$OUT/league-data/TabbyTray.log" --png "$OUT/league-result.png" --png "$OUT/league-leaderboard.png"
+dotnet "$CHECK" --log "$OUT/league-data/TabbyTray.log" --png "$OUT/league-result.png" --png "$OUT/league-leaderboard.png" --png "$OUT/league-leaderboard-end.png"
 SAVE="$OUT/league-data/AccountData.json"
 # First place: MMR 30 + 9, and the first bracket's 250 coins, 2 undo, 2 shuffle and 1 free three.
 grep -q "Place: 1. CalculatedMMR: 9" "$OUT/league-data/TabbyTray.log" \

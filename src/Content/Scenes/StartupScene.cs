@@ -42,7 +42,8 @@ internal static class MenuStandInScene
             "Play", UiKit.Styles.Button(44));
         play.Clicked.AddListener(() => new SceneService().TryLoadNextLevelFromFirstSubLevel(true));
         var functions = canvas.SceneObject.AddComponent<BtnFunctionsService>();
-        var league = UiKit.Button("LeagueBtn", canvas.Transform, new Vector2(0.5f, 0.17f), new Vector2(300, 90), Vector2.Zero, UiKit.Accent, "League", 36);
+        var league = UiKit.TextButton("LeagueBtn", canvas.Transform, new Vector2(0.5f, 0.17f), new Vector2(300, 90), Vector2.Zero, UiKit.Palette.Accent, null,
+            "Menu", "league");
         league.Clicked.Bind(functions, nameof(BtnFunctionsService.OpenLeagueCanvas));
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Shared.LeagueService;
 using TabbyTray.Content.Scenes.League;
-using TabbyTray.Content.Scenes.Screens;
-using TabbyTray.Content.Scenes.Shared;
 using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
+using static TabbyTray.Content.Scenes.Shared.UiKit;
 
 namespace TabbyTray.Content.Scenes.Windows;
 
@@ -18,9 +17,6 @@ namespace TabbyTray.Content.Scenes.Windows;
 /// </summary>
 internal static class LeagueWindows
 {
-    private static readonly Color Dim = new(0.16f, 0.12f, 0.1f, 0.55f);
-    private static readonly Color Red = Color.FromBytes(229, 72, 77);
-    private static readonly Color RowColour = Color.FromBytes(255, 251, 244);
     private static readonly Color Muted = Color.FromBytes(128, 108, 98);
 
     private static readonly Lazy<LeagueCanvas> Leaderboard = new(BuildLeaderboard);
@@ -39,21 +35,18 @@ internal static class LeagueWindows
     {
         var template = Template.Build("LeagueCanvas", () => new RectTransform(), root =>
         {
-            var panel = WindowFrame(root, 720, new Vector2(490, 860));
-
-            var title = UiKit.Box("Title", panel, new Vector2(0.5f, 1f), new Vector2(360, 56), new Vector2(0, -52));
-            UiKit.Localized(title, "Menu", "league", 40, UiKit.Ink, bold: true);
-
-            var timerRect = UiKit.Box("LeagueTimerText", panel, new Vector2(0.5f, 1f), new Vector2(420, 40), new Vector2(0, -102));
-            var timer = UiKit.Localized(timerRect, "Menu", "daysRemaing", 26, Muted, bold: true);
+            var panel = Frame(root, 710, "LeaguePanel", new Vector2(490, 860));
+            Label("Title", panel, Top, new Vector2(360, 56), new Vector2(0, -52), "Menu", "league", Styles.Title(40));
+            var timer = Label("LeagueTimerText", panel, Top, new Vector2(400, 40), new Vector2(0, -102), "Menu", "daysRemaing",
+                Styles.Body(26) with { Color = Muted, Bold = true, Wrap = false });
             var timerText = timer.SceneObject.GetComponent<LocalizedLabel>()!;
             timerText.SetVariable("DAYS", 0);
             timerText.SetVariable("HOURS", 0);
             timerText.SetVariable("MINUTES", 0);
 
-            var viewport = UiKit.Box("LeagueList", panel, new Vector2(0.5f, 0f), new Vector2(462, 712), new Vector2(0, 16), new Vector2(0.5f, 0f));
+            var viewport = Box("LeagueList", panel, Bottom, new Vector2(462, 712), new Vector2(0, 16), new Vector2(0.5f, 0f));
             var list = viewport.SceneObject.AddComponent<ScrollList>();
-            var content = UiKit.Box("Rows", viewport, new Vector2(0.5f, 1f), new Vector2(462, 10), Vector2.Zero, new Vector2(0.5f, 1f));
+            var content = Box("Rows", viewport, Top, new Vector2(462, 10), Vector2.Zero, new Vector2(0.5f, 1f));
             var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
             column.FitContent = true;
             column.Spacing = 6;
@@ -73,27 +66,26 @@ internal static class LeagueWindows
 
     private static PlayerItem BuildRow()
     {
-        var small = IconTemplates(40, 18);
+        var icons = IconTemplates(40, 18);
         var template = Template.Build("PlayerItem", () => new RectTransform(), root =>
         {
             var rt = (RectTransform)root.Transform;
-            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-            rt.Pivot = new Vector2(0.5f, 1f);
-            rt.SizeDelta = new Vector2(460, 72);
-            var background = UiKit.Image(rt, GameSetupArt.Panel, RowColour, sliced: true);
+            rt.AnchorMin = rt.AnchorMax = Top;
+            rt.Pivot = Top;
+            rt.SizeDelta = new Vector2(454, 72);
+            var background = Image(rt, GameSetup.Art.Panel, Palette.Card, sliced: true);
             background.SliceScale = 0.45f;
 
-            var place = UiKit.Label(UiKit.Box("Place", rt, new Vector2(0f, 0.5f), new Vector2(52, 50), new Vector2(32, 0)), "", 28, UiKit.Ink, bold: true);
-            var name = UiKit.Label(UiKit.Box("Name", rt, new Vector2(0f, 0.5f), new Vector2(150, 50), new Vector2(139, 0)), "", 23, UiKit.Ink, TextAlign.Left);
-            name.Overflow = TextOverflow.Shrink;
-            var points = UiKit.Label(UiKit.Box("Points", rt, new Vector2(0f, 0.5f), new Vector2(52, 50), new Vector2(246, 0)), "", 26, UiKit.Ink, bold: true);
+            var place = Label("Place", rt, Left, new Vector2(52, 50), new Vector2(32, 0), "", Styles.Title(28) with { Wrap = false });
+            var name = Label("Name", rt, Left, new Vector2(146, 50), new Vector2(137, 0), "", Styles.Body(23) with { Align = TextAlign.Left, Wrap = false });
+            var points = Label("Points", rt, Left, new Vector2(52, 50), new Vector2(242, 0), "", Styles.Title(26) with { Wrap = false });
 
-            var section = UiKit.Box("Rewards", rt, new Vector2(1f, 0.5f), new Vector2(184, 60), new Vector2(-96, 0));
+            var section = Box("Rewards", rt, Right, new Vector2(184, 62), new Vector2(-96, 0));
             var row = section.SceneObject.AddComponent<HorizontalLayoutGroup>();
             row.Spacing = 4;
             row.ChildAlignment = ChildAlignment.MiddleRight;
             var rewards = section.SceneObject.AddComponent<RewardSectionService>();
-            rewards._rewardItemsPrefabs = small;
+            rewards._rewardItemsPrefabs = icons;
             rewards.parent = section;
 
             var item = root.AddComponent<PlayerItem>();
@@ -107,21 +99,19 @@ internal static class LeagueWindows
 
     private static LeagueResultCanvas BuildResult()
     {
-        var large = IconTemplates(84, 30);
+        var icons = IconTemplates(84, 30);
         var template = Template.Build("LeagueResultCanvas", () => new RectTransform(), root =>
         {
-            var panel = WindowFrame(root, 730, new Vector2(480, 440));
-            var crown = UiKit.Box("Crown", panel, new Vector2(0.5f, 1f), new Vector2(96, 96), new Vector2(0, -70));
-            UiKit.Image(crown, GameSetup.Art.Crown, Color.White).PreserveAspect = true;
-            var title = UiKit.Box("Title", panel, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -158));
-            UiKit.Localized(title, "Menu", "leagueEnd", 36, UiKit.Ink, bold: true);
+            var panel = Frame(root, 720, "LeagueResultPanel", new Vector2(480, 440));
+            Icon("Crown", panel, GameSetup.Art.Crown, Top, new Vector2(96, 96), new Vector2(0, -70));
+            Label("Title", panel, Top, new Vector2(400, 60), new Vector2(0, -158), "Menu", "leagueEnd", Styles.Title(36));
 
-            var section = UiKit.Box("Rewards", panel, new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, 110));
+            var section = Box("Rewards", panel, Bottom, new Vector2(420, 130), new Vector2(0, 110));
             var row = section.SceneObject.AddComponent<HorizontalLayoutGroup>();
             row.Spacing = 14;
             row.ChildAlignment = ChildAlignment.MiddleCenter;
             var rewards = section.SceneObject.AddComponent<RewardSectionService>();
-            rewards._rewardItemsPrefabs = large;
+            rewards._rewardItemsPrefabs = icons;
             rewards.parent = section;
 
             root.AddComponent<LeagueResultCanvas>();
@@ -130,59 +120,44 @@ internal static class LeagueWindows
         return template.GetComponent<LeagueResultCanvas>();
     }
 
-    /// <summary>A window's canvas on the template's root: the dim that catches taps, and the panel.</summary>
-    private static RectTransform WindowFrame(SceneObject root, int order, Vector2 size)
+    /// <summary>The template's root as an overlay canvas holding a modal window; returns the panel.</summary>
+    private static RectTransform Frame(SceneObject root, int order, string panelName, Vector2 size)
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = order;
         canvas.Overlay = true;
-        var dim = UiKit.Fill("Dim", root.Transform);
-        UiKit.Image(dim, null, Dim, hitTarget: true);
-        var panel = UiKit.Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
-        UiKit.Image(panel, GameSetupArt.Panel, UiKit.Cream, sliced: true, hitTarget: true);
-        return panel;
-    }
-
-    private static void CloseButton(string name, RectTransform panel, SceneObject window)
-    {
-        var close = UiKit.Box(name, panel, new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-22, -22));
-        UiKit.Image(close, GameSetupArt.Button, Red, sliced: true, hitTarget: true);
-        close.SceneObject.AddComponent<Button>();
-        var cross = UiKit.Image(UiKit.Box("Icon", close, new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, 3)), GameSetup.Art.Close, Color.White);
-        cross.PreserveAspect = true;
-        close.SceneObject.AddComponent<XButton>().sceneObjects = [window];
+        return Modal("Window", root.Transform, panelName, size, Vector2.Zero).Panel;
     }
 
     /// <summary>One icon template for each reward kind, <paramref name="size"/> units wide, its quantity beneath.</summary>
     private static List<RewardItemView> IconTemplates(float size, float textSize) =>
     [
-        Icon(RewardType.Coin, GameSetup.Art.Coin, null, size, textSize),
-        Icon(RewardType.Undo, GameSetup.Art.Undo, ScreenKit.UndoBlue, size, textSize),
-        Icon(RewardType.Shuffle, GameSetup.Art.Shuffle, ScreenKit.ShufflePurple, size, textSize),
-        Icon(RewardType.FreeThree, GameSetup.Art.FreeThree, ScreenKit.FreeThreeGreen, size, textSize),
+        RewardIcon(RewardType.Coin, GameSetup.Art.Coin, null, size, textSize),
+        RewardIcon(RewardType.Undo, GameSetup.Art.Undo, Palette.UndoBlue, size, textSize),
+        RewardIcon(RewardType.Shuffle, GameSetup.Art.Shuffle, Palette.ShufflePurple, size, textSize),
+        RewardIcon(RewardType.FreeThree, GameSetup.Art.FreeThree, Palette.FreeThreeGreen, size, textSize),
     ];
 
     /// <summary>A coin stands on its own; a help's white glyph sits on a badge of the help button's colour.</summary>
-    private static RewardItemView Icon(RewardType type, Sprite sprite, Color? badge, float size, float textSize)
+    private static RewardItemView RewardIcon(RewardType type, Sprite sprite, Color? badge, float size, float textSize)
     {
         var template = Template.Build($"Reward{type}", () => new RectTransform(), root =>
         {
             var rt = (RectTransform)root.Transform;
             rt.SizeDelta = new Vector2(size, size + textSize + 2);
-            var art = UiKit.Box("Icon", rt, new Vector2(0.5f, 1f), new Vector2(size, size), new Vector2(0, -size / 2));
             if (badge is { } colour)
             {
-                UiKit.Image(art, GameSetupArt.Button, colour, sliced: true).SliceScale = size / 100f;
-                UiKit.Image(UiKit.Box("Glyph", art, new Vector2(0.5f, 0.5f), new Vector2(size * 0.78f, size * 0.78f), new Vector2(0, size * 0.03f)), sprite, Color.White)
-                    .PreserveAspect = true;
+                var art = Box("Icon", rt, Top, new Vector2(size, size), new Vector2(0, -size / 2));
+                Image(art, GameSetup.Art.Button, colour, sliced: true).SliceScale = size / 100f;
+                Icon("Glyph", art, sprite, Centre, new Vector2(size * 0.78f, size * 0.78f), new Vector2(0, size * 0.03f));
             }
             else
             {
-                UiKit.Image(art, sprite, Color.White).PreserveAspect = true;
+                Icon("Icon", rt, sprite, Top, new Vector2(size, size), new Vector2(0, -size / 2));
             }
 
-            var quantity = UiKit.Box("Quantity", rt, new Vector2(0.5f, 0f), new Vector2(size + 16, textSize + 4), new Vector2(0, textSize / 2));
-            UiKit.Label(quantity, "", textSize, UiKit.Ink, bold: true);
+            Label("Quantity", rt, Bottom, new Vector2(size + 16, textSize + 4), new Vector2(0, textSize / 2), "",
+                Styles.Title(textSize) with { Wrap = false });
             root.AddComponent<RewardItemView>().rewardType = type;
         });
         return template.GetComponent<RewardItemView>();
