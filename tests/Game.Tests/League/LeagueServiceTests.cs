@@ -1,6 +1,8 @@
 using Shared.LeagueService;
 using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
+using TabbyTray.Game.Tests.Board;
 using TabbyTray.Game.Tests.Host;
 using TabbyTray.Game.Tests.Services;
 using static TabbyTray.Game.Tests.League.LeagueHostExtensions;
@@ -343,5 +345,23 @@ public class LeagueServiceTests
         Assert.True(late.EndssAt() > 0);
         var ancient = new LeagueService.LeagueData { Players = Participants(PlayerBehaviorType.Hard, now), StartedAt = DateTime.MinValue };
         Assert.True(ancient.EndssAt() < 0);
+    }
+
+    [Fact]
+    public void A_won_level_shows_the_stored_place_on_the_win_screen_then_adds_its_point()
+    {
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            c c c
+            """));
+        Assert.Equal((20, 0), (board.Host.League().Players.Count, LeagueService.GetLocalPlayerPlace() - 20));
+        foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
+        var win = SceneQuery.FindFirst<WinCanvas>()!;
+        board.Host.StepUntil(() => CanvasGroup.AlphaOf(win.SceneObject) > 0.99f, 900);
+
+        Assert.Equal("20", SceneQuery.FindFirst<RewardsView>()!._leaguePlaceText!.Text);
+        Assert.Equal(1, board.Host.League().LocalPlayerInLeaderboard!.Points);
+        Assert.Equal(1, LeagueService.GetLocalPlayerPlace());
     }
 }
