@@ -317,10 +317,11 @@ public class LeagueServiceTests
 
     [Theory]
     [InlineData(50 * 365, LeagueService.MAX_EMULATED_MINUTES)]
-    [InlineData(365, 365 * 24 * 60)]
+    [InlineData(20, 20 * 24 * 60)]
+    [InlineData(365, LeagueService.MAX_EMULATED_MINUTES)]
     [InlineData(-50 * 365, -LeagueService.MAX_EMULATED_MINUTES)]
     [InlineData(-2_000_000, -LeagueService.MAX_EMULATED_MINUTES)]
-    public void Minutes_away_are_held_to_a_year_either_way(int days, int minutes)
+    public void Minutes_away_are_held_to_thirty_days_either_way(int days, int minutes)
     {
         var now = new DateTime(2027, 3, 14, 12, 0, 0);
         var from = days > -2_000_000 ? now.AddDays(-days) : DateTime.MaxValue;

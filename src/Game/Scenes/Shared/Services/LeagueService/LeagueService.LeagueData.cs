@@ -4,11 +4,12 @@ namespace Shared.LeagueService
 {
     public partial class LeagueService
     {
-        // A save or a clock years off must neither overflow the minute count nor stall a frame drawing
-        // millions of windows: at most a year of activity is emulated at once.
-        internal const int MAX_EMULATED_MINUTES = 366 * 24 * 60;
+        // A save or a clock years off must neither overflow the minute count nor stall the frame drawing
+        // millions of windows (a year of 19 busy participants takes about 40 ms): at most 30 days of
+        // activity are emulated at once, far more than a two-day league needs to be decided.
+        internal const int MAX_EMULATED_MINUTES = 30 * 24 * 60;
 
-        /// <summary>Whole minutes from <paramref name="from"/> to <paramref name="now"/>, truncated, negative when the clock went back, held to a year.</summary>
+        /// <summary>Whole minutes from <paramref name="from"/> to <paramref name="now"/>, truncated, negative when the clock went back, held to 30 days.</summary>
         internal static int MinutesSince(DateTime from, DateTime now)
         {
             var minutes = Math.Truncate((now - from).TotalMinutes);
