@@ -80,13 +80,7 @@ internal static class LeagueWindows
             var name = Label("Name", rt, Left, new Vector2(146, 50), new Vector2(137, 0), "", Styles.Body(23) with { Align = TextAlign.Left, Wrap = false });
             var points = Label("Points", rt, Left, new Vector2(52, 50), new Vector2(242, 0), "", Styles.Title(26) with { Wrap = false });
 
-            var section = Box("Rewards", rt, Right, new Vector2(184, 62), new Vector2(-96, 0));
-            var row = section.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = 4;
-            row.ChildAlignment = ChildAlignment.MiddleRight;
-            var rewards = section.SceneObject.AddComponent<RewardSectionService>();
-            rewards._rewardItemsPrefabs = icons;
-            rewards.parent = section;
+            RewardSection(Box("Rewards", rt, Right, new Vector2(184, 62), new Vector2(-96, 0)), icons, 4, ChildAlignment.MiddleRight);
 
             var item = root.AddComponent<PlayerItem>();
             item._userName = name;
@@ -102,17 +96,11 @@ internal static class LeagueWindows
         var icons = IconTemplates(84, 30);
         var template = Template.Build("LeagueResultCanvas", () => new RectTransform(), root =>
         {
-            var panel = Frame(root, 720, "LeagueResultPanel", new Vector2(480, 440));
-            Icon("Crown", panel, GameSetup.Art.Crown, Top, new Vector2(96, 96), new Vector2(0, -70));
-            Label("Title", panel, Top, new Vector2(400, 60), new Vector2(0, -158), "Menu", "leagueEnd", Styles.Title(36));
+            var panel = Frame(root, 720, "LeagueResultPanel", new Vector2(480, 400));
+            Icon("Crown", panel, GameSetup.Art.Crown, Top, new Vector2(96, 96), new Vector2(0, -66));
+            Label("Title", panel, Top, new Vector2(400, 60), new Vector2(0, -152), "Menu", "leagueEnd", Styles.Title(36));
 
-            var section = Box("Rewards", panel, Bottom, new Vector2(420, 130), new Vector2(0, 110));
-            var row = section.SceneObject.AddComponent<HorizontalLayoutGroup>();
-            row.Spacing = 14;
-            row.ChildAlignment = ChildAlignment.MiddleCenter;
-            var rewards = section.SceneObject.AddComponent<RewardSectionService>();
-            rewards._rewardItemsPrefabs = icons;
-            rewards.parent = section;
+            RewardSection(Box("Rewards", panel, Bottom, new Vector2(420, 130), new Vector2(0, 96)), icons, 14, ChildAlignment.MiddleCenter);
 
             root.AddComponent<LeagueResultCanvas>();
             CloseButton("LeagueResultCloseButton", panel, root);
@@ -127,6 +115,17 @@ internal static class LeagueWindows
         canvas.SortingOrder = order;
         canvas.Overlay = true;
         return Modal("Window", root.Transform, panelName, size, Vector2.Zero).Panel;
+    }
+
+    /// <summary>A row of reward icons laid out in <paramref name="box"/>.</summary>
+    private static void RewardSection(RectTransform box, List<RewardItemView> icons, float spacing, ChildAlignment alignment)
+    {
+        var row = box.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = alignment;
+        var rewards = box.SceneObject.AddComponent<RewardSectionService>();
+        rewards._rewardItemsPrefabs = icons;
+        rewards.parent = box;
     }
 
     /// <summary>One icon template for each reward kind, <paramref name="size"/> units wide, its quantity beneath.</summary>
