@@ -27,7 +27,7 @@ internal static class LeagueBench
             var now = game.Runtime.Clock.Now;
             SeedHardLeague(now.AddYears(-years));
             var (frameMs, endMs) = OpenMenuAndTimeTheEnd(game, years);
-            output.WriteLine($"league end {years,2} year(s) away:  frame {frameMs,8:0.00} ms, of it the end {endMs,8:0.00} ms");
+            output.WriteLine($"league end {years,2} year(s) away:  menu frame that ends it {frameMs,6:0.00} ms; the end alone {endMs,6:0.00} ms");
         }
 
         using (new SoakBench.Game(3))
