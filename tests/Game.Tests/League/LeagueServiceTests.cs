@@ -18,6 +18,7 @@ public class LeagueServiceTests
     public void A_league_started_at_ten_ends_at_ten_two_days_later_and_its_fresh_countdown_reads_1d_23h_59m()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var start = new DateTime(2027, 3, 14, 10, 0, 0, DateTimeKind.Local);
         host.SetLocalNow(start);
         host.Open("Menu");
@@ -53,6 +54,7 @@ public class LeagueServiceTests
     public void Opened_five_days_after_its_start_the_league_ends_on_the_first_frame_after_emulating_every_minute()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Hard, now.AddDays(-5), playerPoints: 30), now.AddDays(-5), mmr: 50);
         var saves = new List<AccountData>();
@@ -98,6 +100,7 @@ public class LeagueServiceTests
     public void Many_menu_and_level_starts_in_one_league_end_it_once_with_one_result_window_and_one_new_league()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Open("Menu");
         var started = host.League().StartedAt;
         foreach (var (hours, scene) in new[] { (5, "Menu"), (10, "1_1"), (12, "Menu"), (9, "Menu") })
@@ -130,6 +133,7 @@ public class LeagueServiceTests
     public void A_player_level_with_a_participant_ranks_below_it_and_a_new_league_puts_the_player_last()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var data = new LeagueService.LeagueData { Players = Participants(PlayerBehaviorType.Easy, host.Clock.Now, playerPoints: 5, points: [7, 5, 5, 2]) };
         Assert.Equal(4, data.LocalPlayerPlace);
         Assert.Equal(new[] { 7, 5, 5, 5, 2 }, data.PlayersSortedByPlace.Take(5).Select(p => p.Points));
@@ -143,6 +147,7 @@ public class LeagueServiceTests
     public void A_point_right_after_the_start_gives_place_one_and_the_place_reads_stored_points_only()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Open("Menu");
         var before = host.League().Players.Select(p => p.LastActivityEmulated).ToArray();
         host.Clock.Advance(TimeSpan.FromHours(20));
@@ -163,6 +168,7 @@ public class LeagueServiceTests
     public void With_no_network_the_league_button_queues_exactly_one_toast_and_opens_no_window()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Runtime.SetService<INetworkReport>(new FixedNetworkReport(false));
         host.Open("Menu");
         var before = File.ReadAllText(host.AccountPath);
@@ -182,17 +188,21 @@ public class LeagueServiceTests
     [Fact]
     public void A_player_without_a_name_is_stored_without_one_and_the_leaderboard_shows_the_current_name()
     {
-        using var host = new GameHost();
-        host.Open("Menu");
-        Assert.Null(host.League().LocalPlayerInLeaderboard!.Name);
+        // A level started before the menu ever named the player.
+        using var board = new BoardHost(("9_1", """
+            variations: 1
+            board:
+            c c c
+            """));
+        Assert.Null(board.Host.League().LocalPlayerInLeaderboard!.Name);
 
-        host.Seed(a => a.UserProfile.UserName = "Pounce");
+        board.Host.Seed(a => a.UserProfile.UserName = "Pounce");
         LeagueService.ShowView();
         var row = Rows(Assert.Single(Leaderboards()))[^1];
         Assert.Equal(("20", "Pounce"), (row.Place, row.Name));
-        Assert.Null(host.League().LocalPlayerInLeaderboard!.Name);
+        Assert.Null(board.Host.League().LocalPlayerInLeaderboard!.Name);
 
-        host.Seed(a => a.UserProfile.UserName = "Mittens");
+        board.Host.Seed(a => a.UserProfile.UserName = "Mittens");
         LeagueService.ShowView();
         Assert.Equal("Mittens", Rows(Leaderboards()[^1])[^1].Name);
     }
@@ -204,6 +214,7 @@ public class LeagueServiceTests
     public void A_saved_league_the_game_cannot_run_is_dropped_with_one_error_and_a_new_one_starts(string damage)
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         var players = Participants(PlayerBehaviorType.Normal, now.AddHours(-3), playerPoints: 4);
         var rewardIndex = 0;
@@ -241,6 +252,7 @@ public class LeagueServiceTests
     public void The_end_pays_the_place_its_bracket_and_the_result_window_shows_it(int place, int coins, int undo, int shuffle, int freeThree)
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         // Participants above the player have 10 points, those below none; nobody earns more within the minute.
         var points = Enumerable.Range(0, 19).Select(i => i < place - 1 ? 10 : 0).ToArray();
@@ -263,6 +275,7 @@ public class LeagueServiceTests
     public void A_bracket_naming_coins_twice_pays_both_and_an_empty_bracket_pays_nothing_but_is_saved()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Lazy, now, playerPoints: 9, points: [10]), now.AddDays(-1));
         host.Open("Menu");
@@ -298,6 +311,7 @@ public class LeagueServiceTests
     public void A_place_no_bracket_covers_grants_nothing_and_shows_empty_rewards()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Lazy, now, playerPoints: 1, points: [3]), now.AddDays(-1), mmr: 40);
         host.Seed(a => a.Coins = 5);
@@ -333,6 +347,7 @@ public class LeagueServiceTests
     public void A_league_stamped_fifty_years_ago_or_at_the_calendar_end_ends_or_runs_without_failing()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Hard, now.AddYears(-50), playerPoints: 2), now.AddYears(-50));
         host.Open("Menu");

@@ -16,6 +16,7 @@ public class LeagueWindowTests
     public void A_fresh_league_shows_twenty_rows_at_zero_with_emoji_places_bracket_icons_and_the_player_last_and_tinted()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Seed(a => a.UserProfile.UserName = "Pounce");
         host.Open("Menu");
         host.Click("LeagueBtn");
@@ -45,6 +46,7 @@ public class LeagueWindowTests
     public void Rows_follow_the_points_with_ties_in_stored_order_and_the_player_below_its_equals()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Easy, now, playerPoints: 4, points: [1, 4, 9, 4]), now.AddHours(-1));
         host.Seed(a => a.UserProfile.UserName = "Me");
@@ -64,6 +66,7 @@ public class LeagueWindowTests
     public void The_countdown_shows_the_timer_in_days_hours_and_minutes(int days, int hours, int minutes, int seconds)
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Open("Menu");
         LeagueService.ShowView();
         var board = Leaderboards()[0];
@@ -79,6 +82,7 @@ public class LeagueWindowTests
     public void A_leaderboard_left_open_while_its_league_ends_keeps_its_rows_and_follows_the_new_countdown()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Open("Menu");
         LeagueService.ShowView();
         var board = Leaderboards()[0];
@@ -107,6 +111,7 @@ public class LeagueWindowTests
     public void The_leaderboard_outlives_a_scene_load_until_it_is_closed()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         host.Open("Menu");
         host.Click("LeagueBtn");
         host.Open("Menu");
@@ -122,6 +127,7 @@ public class LeagueWindowTests
     public void The_result_window_dies_with_its_scene_and_its_close_button_removes_it()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var now = host.Clock.Now;
         host.SeedLeague(Participants(PlayerBehaviorType.Lazy, now.AddDays(-3)), now.AddDays(-3));
         host.Open("Menu");

@@ -4,16 +4,22 @@ using TabbyTray.Engine.Platform;
 
 namespace Shared.UsernameGenService
 {
-    /// <summary>The names list: the player's first name and the simulated league players' names are drawn from it.</summary>
+    /// <summary>Names drawn from the shipped names list: the player's first name and the league's players.</summary>
     public static class UsernameGeneratorService
     {
-        private const string NAMES_LIST_RESOURCE = "NamesList";
+        public const string NAMES_LIST_RESOURCE = "NamesList";
 
-        // Used only when the shipped list is missing or unreadable, so a league can still be made.
-        private const string FALLBACK_NAME = "Tabby";
+        /// <summary>Given when the names list is missing, unreadable or empty, so a name is always there.</summary>
+        public const string FALLBACK_NAME = "Tabby";
 
         private static NamesList? _namesList;
 
+        public class NamesList
+        {
+            public List<string> Names { get; set; } = new();
+        }
+
+        /// <summary>The list, loaded once for the run; a list that cannot be used is logged once and stays empty.</summary>
         private static NamesList CurrentNamesList => _namesList ??= LoadNamesList();
 
         /// <summary>A name drawn uniformly from the list; the same name can come again.</summary>
@@ -21,39 +27,32 @@ namespace Shared.UsernameGenService
         {
             var names = CurrentNamesList.Names;
             if (names.Count == 0) return FALLBACK_NAME;
-            return names[Runtime.Current.Random.Range(0, names.Count)];
+            var random = Runtime.CurrentOrNull?.Random ?? new RandomSource();
+            return names[random.Range(0, names.Count)];
         }
 
-        /// <summary>Forgets the cached list (tests give their own resources).</summary>
-        internal static void ResetCache() => _namesList = null;
+        /// <summary>Forgets the loaded list, so the next draw reads the resource again (tests swap it).</summary>
+        internal static void ForgetNamesList() => _namesList = null;
 
         private static NamesList LoadNamesList()
         {
             var text = TextResources.Load(NAMES_LIST_RESOURCE);
-            if (text is null)
-            {
-                Log.Error($"The text resource \"{NAMES_LIST_RESOURCE}\" is missing; names fall back to \"{FALLBACK_NAME}\"");
-                return new NamesList();
-            }
-
+            if (text is null) return Unusable("it is missing");
             try
             {
-                var list = JsonSerializer.Deserialize<NamesList>(text) ?? new NamesList();
-                list.Names = list.Names?.Where(n => !string.IsNullOrEmpty(n)).ToList() ?? new List<string>();
-                if (list.Names.Count == 0) Log.Error($"The text resource \"{NAMES_LIST_RESOURCE}\" holds no names; names fall back to \"{FALLBACK_NAME}\"");
-                return list;
+                var list = JsonSerializer.Deserialize<NamesList>(text);
+                return list?.Names is { Count: > 0 } ? list : Unusable("it holds no names");
             }
             catch (JsonException e)
             {
-                Log.Error($"The text resource \"{NAMES_LIST_RESOURCE}\" cannot be read ({e.Message}); names fall back to \"{FALLBACK_NAME}\"");
-                return new NamesList();
+                return Unusable($"it is not a names list ({e.Message})");
             }
         }
 
-        /// <summary>The JSON form of the names list: an object with the one member "Names".</summary>
-        public class NamesList
+        private static NamesList Unusable(string why)
         {
-            public List<string> Names { get; set; } = new();
+            Log.Error($"The names list \"{NAMES_LIST_RESOURCE}\" cannot be used, {why}; every drawn name is \"{FALLBACK_NAME}\"");
+            return new NamesList();
         }
     }
 }
