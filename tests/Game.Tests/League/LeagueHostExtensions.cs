@@ -38,7 +38,7 @@ internal static class LeagueHostExtensions
             a.LeagueData.LocalPlayerData.MMR = mmr;
         });
 
-    public static LeagueService.LeagueData League(this GameHost host) => host.Account().LeagueData;
+    public static LeagueService.LeagueData League(this GameHost host) => host.Saved().LeagueData;
 
     public static LeagueResultCanvas[] ResultWindows() => SceneQuery.FindAll<LeagueResultCanvas>(includeInactive: true).ToArray();
 

@@ -262,7 +262,7 @@ public class LeagueServiceTests
 
         Service.EndLeague();
 
-        var saved = host.Account();
+        var saved = host.Saved();
         Assert.Equal((7 + coins, 1 + undo, shuffle, freeThree), (saved.Coins, saved.UndoInStock, saved.ShuffleInStock, saved.FreeThreeInStock));
         Assert.Equal(Math.Clamp(20 + 10 - place, 0, 100), saved.LeagueData.LocalPlayerData.MMR);
         Assert.False(saved.LeagueData.Exists);
@@ -283,7 +283,7 @@ public class LeagueServiceTests
             new RewardItem(RewardType.Coin, 12)))];
 
         Service.EndLeague();
-        Assert.Equal((42, 1), (host.Account().Coins, host.Account().UndoInStock));
+        Assert.Equal((42, 1), (host.Saved().Coins, host.Saved().UndoInStock));
         Assert.Equal(new[] { "Coin 30", "Undo 1", "Coin 12" }, Icons(ResultWindows()[0]));
 
         // The next league's player wins it: the first bracket is empty.
@@ -301,7 +301,7 @@ public class LeagueServiceTests
             AccountData.DataController.DataUpdated -= Count;
         }
 
-        Assert.Equal((42, 1), (host.Account().Coins, host.Account().UndoInStock));
+        Assert.Equal((42, 1), (host.Saved().Coins, host.Saved().UndoInStock));
         Assert.Equal(3, writes);
         Assert.Empty(Icons(ResultWindows()[^1]));
         Assert.Empty(host.Errors);
@@ -323,7 +323,7 @@ public class LeagueServiceTests
         Assert.Equal((0, 0, 1), (rows[0].Icons.Length, rows[1].Icons.Length, rows[2].Icons.Length));
 
         Service.EndLeague();
-        var saved = host.Account();
+        var saved = host.Saved();
         Assert.Equal((5, 48), (saved.Coins, saved.LeagueData.LocalPlayerData.MMR));
         Assert.Empty(Icons(Assert.Single(ResultWindows())));
         Assert.Contains("No reward bracket for league place 2", Assert.Single(host.Errors));

@@ -25,7 +25,6 @@ internal static class LeagueWindows
     /// <summary>Gives the league service its reward table and the two window templates.</summary>
     public static void Wire(LeagueService service)
     {
-        LeagueScriptHooks.Register();
         service._reawrdsVariants = [LeagueRewards.Table()];
         service._leagueViewPrefab = Leaderboard.Value;
         service._resultCanvasPrefab = Result.Value;
