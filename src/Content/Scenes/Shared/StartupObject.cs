@@ -50,9 +50,12 @@ internal static class StartupObject
 
         SoundObject.Build(root.Transform);
         new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
+        // League: the service, its countdown (on the clock, not the game's pace), its reward table and windows.
         var league = new SceneObject("LeagueService", root.Transform);
-        league.AddComponent<LeagueService>();
-        league.AddComponent<TimerService>();
+        var leagueService = league.AddComponent<LeagueService>();
+        league.AddComponent<TimerService>().unscaled = true;
+        LeagueWindows.Wire(leagueService);
+        // Mailbox: the service with its senders and window, and the cat characters with their avatars.
         var mail = new SceneObject("MailService", root.Transform).AddComponent<MailService>();
         var cats = new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
         MailWindow.Build(mail, cats);
