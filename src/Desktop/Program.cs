@@ -15,6 +15,9 @@ internal static class Program
     private const string Usage =
         "usage: TabbyTray [--data-dir DIR] [--seed N] [--fixed-step] [--scene NAME] [--script FILE] [--frames N]";
 
+    /// <summary>The exit code of a copy started on a data folder that another copy holds.</summary>
+    private const int AlreadyRunningExitCode = 3;
+
     [STAThread]
     private static int Main(string[] args)
     {
@@ -26,22 +29,38 @@ internal static class Program
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
-        FileLogSink? fileLog = null;
-        try
+        // The lock comes before anything else touches the folder: a second copy must leave the log and the saves alone.
+        var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
         {
-            Directory.CreateDirectory(dataDir);
-            fileLog = new FileLogSink(Path.Combine(dataDir, "TabbyTray.log"));
-            Log.AddGlobalSink(fileLog);
+            Console.Error.WriteLine($"[ERROR] Tabby Tray is already running with the data folder {dataDir}");
+            return AlreadyRunningExitCode;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        var writable = folderLock.State == DataFolderLockState.Taken;
+        FileLogSink? fileLog = null;
+        if (writable)
         {
-            Console.Error.WriteLine($"[ERROR] Cannot write to the data folder {dataDir}: {e.Message}");
+            try
+            {
+                fileLog = new FileLogSink(Path.Combine(dataDir, "TabbyTray.log"));
+                Log.AddGlobalSink(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writable = false;
+                Console.Error.WriteLine(Unwritable(dataDir, e.Message));
+            }
+        }
+        else
+        {
+            Console.Error.WriteLine(Unwritable(dataDir, folderLock.Reason));
         }
 
         Log.AddGlobalSink(new ConsoleLogSink());
         try
         {
-            return Run(options, dataDir);
+            return Run(options, dataDir, writable);
         }
         catch (Exception e)
         {
@@ -51,10 +70,14 @@ internal static class Program
         finally
         {
             fileLog?.Dispose();
+            folderLock.Lock?.Dispose();
         }
     }
 
-    private static int Run(CommandLine options, string dataDir)
+    private static string Unwritable(string dataDir, string? reason) =>
+        $"[ERROR] The data folder {dataDir} cannot be written ({reason}); the game plays without saving";
+
+    private static int Run(CommandLine options, string dataDir, bool writable)
     {
         Log.Info($"Tabby Tray starting; data folder {dataDir}");
         InputScript? script = null;
@@ -72,7 +95,7 @@ internal static class Program
         }
 
         var scenes = SceneCatalog.All();
-        using var runtime = new Runtime(scenes, new RandomSource(options.Seed)) { DataPath = dataDir };
+        using var runtime = new Runtime(scenes, new RandomSource(options.Seed)) { DataPath = dataDir, DataWritable = writable };
 
         var start = 0;
         if (options.Scene is { } sceneName)

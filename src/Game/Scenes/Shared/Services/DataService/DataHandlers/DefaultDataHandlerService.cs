@@ -31,6 +31,8 @@ namespace Data
 
         public void SaveData<T>(T Data, SaveSettings saveSettings)
         {
+            // A data folder found unwritable at launch was reported then; the game plays without saving.
+            if (TabbyTray.Engine.Runtime.CurrentOrNull is { DataWritable: false }) return;
             try
             {
                 System.IO.Directory.CreateDirectory(saveSettings.Directory);
