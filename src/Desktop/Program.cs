@@ -15,6 +15,19 @@ internal static class Program
     private const string Usage =
         "usage: TabbyTray [--data-dir DIR] [--seed N] [--fixed-step] [--scene NAME] [--script FILE] [--frames N]";
 
+    private const string Help = Usage + """
+
+          --data-dir DIR   keep saves, settings and the log in DIR
+          --seed N         seed the random numbers (runs repeat)
+          --fixed-step     every frame advances exactly 1/60 s, as fast as the machine draws
+          --scene NAME     start in that scene (Startup, Menu, 1_1, 1_2, ...)
+          --script FILE    play an input script, then quit
+          --frames N       quit after N frames
+          --help           print this and exit
+        Exit codes: 0 done, 1 the game stopped on an error, 2 bad flags or script,
+        3 another copy is running with the same data folder.
+        """;
+
     /// <summary>The exit code of a copy started on a data folder that another copy holds.</summary>
     private const int AlreadyRunningExitCode = 3;
 
@@ -26,6 +39,12 @@ internal static class Program
             Console.Error.WriteLine(problem);
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(Help);
+            return 0;
         }
 
         var dataDir = DataFolder.Resolve(options.DataDir);
@@ -103,7 +122,8 @@ internal static class Program
             start = runtime.Scenes.IndexOf(sceneName);
             if (start < 0)
             {
-                Log.Error($"There is no scene named \"{sceneName}\"");
+                var names = Enumerable.Range(0, runtime.Scenes.Count).Select(runtime.Scenes.GetName);
+                Log.Error($"There is no scene named \"{sceneName}\"; the scenes are {string.Join(", ", names)}");
                 return 2;
             }
         }
@@ -134,6 +154,7 @@ internal sealed class CommandLine
     public string? Scene { get; private set; }
     public string? ScriptFile { get; private set; }
     public int Frames { get; private set; }
+    public bool ShowHelp { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine options, out string problem)
     {
@@ -167,6 +188,9 @@ internal sealed class CommandLine
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1) { problem = "--frames needs a positive whole number"; return false; }
                     options.Frames = frames;
+                    break;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
                     break;
                 default:
                     problem = $"unknown option {flag}";
