@@ -47,6 +47,8 @@ public sealed class WindowHost : Game, IScriptHost
     private MouseState _mouse;
     private long _frames;
     private bool _drewThisFrame;
+    private (int Width, int Height, Point Position) _windowed;
+    private bool _fullScreen;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
@@ -104,8 +106,10 @@ public sealed class WindowHost : Game, IScriptHost
 
     private void Relayout()
     {
-        var w = Math.Max(1, Window.ClientBounds.Width);
-        var h = Math.Max(1, Window.ClientBounds.Height);
+        // The size really drawn; the window's own idea of its bounds can differ from it for a while.
+        var drawn = GraphicsDevice.PresentationParameters;
+        var w = Math.Max(1, drawn.BackBufferWidth);
+        var h = Math.Max(1, drawn.BackBufferHeight);
         var aspect = (float)w / h;
         int vw = w, vh = h;
         if (aspect > MaxAspect) vw = (int)MathF.Round(h * MaxAspect);
@@ -175,23 +179,43 @@ public sealed class WindowHost : Game, IScriptHost
     {
         var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if ((keys.IsKeyDown(Keys.F11) && _keys.IsKeyUp(Keys.F11)) || (alt && keys.IsKeyDown(Keys.Enter) && _keys.IsKeyUp(Keys.Enter)))
-        {
-            _graphics.IsFullScreen = !_graphics.IsFullScreen;
-            if (!_graphics.IsFullScreen)
-            {
-                _graphics.PreferredBackBufferWidth = _options.Width;
-                _graphics.PreferredBackBufferHeight = _options.Height;
-            }
-            else
-            {
-                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-            }
+            ToggleFullScreen();
+    }
 
-            _graphics.ApplyChanges();
-            Relayout();
+    public bool HandleWindowKey(Key key)
+    {
+        if (key != Key.F11) return false;
+        ToggleFullScreen();
+        return true;
+    }
+
+    // Full screen is a borderless window over the whole display. The window manager's full-screen state
+    // needs a window manager: without one the window kept its size while the device took the display's.
+    private void ToggleFullScreen()
+    {
+        if (!_fullScreen)
+        {
+            // Kept to give the window back as it was, whatever size the player had dragged it to.
+            _windowed = (Window.ClientBounds.Width, Window.ClientBounds.Height, Window.Position);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
         }
+        else
+        {
+            Window.IsBorderless = false;
+            _graphics.PreferredBackBufferWidth = _windowed.Width;
+            _graphics.PreferredBackBufferHeight = _windowed.Height;
+        }
+
+        _fullScreen = !_fullScreen;
+        _graphics.ApplyChanges();
+        if (!_fullScreen) Window.Position = _windowed.Position;
+        Relayout();
+        var drawn = GraphicsDevice.PresentationParameters;
+        Log.Info($"Window: full screen {(_fullScreen ? "on" : "off")}, {drawn.BackBufferWidth}x{drawn.BackBufferHeight} drawn, viewport {_viewport.Width}x{_viewport.Height}");
     }
 
     private void PollInput()

@@ -13,6 +13,9 @@ public interface IScriptHost
     void SaveScreenshot(string path);
 
     void Quit(int exitCode);
+
+    /// <summary>Handles a key that belongs to the window rather than the game (full screen); true when it did.</summary>
+    bool HandleWindowKey(Key key) => false;
 }
 
 /// <summary>
@@ -111,6 +114,7 @@ public sealed class InputScript
                     return; // let the click land before the next step
                 case "key":
                     var key = Enum.Parse<Key>(words[1], true);
+                    if (host.HandleWindowKey(key)) return;
                     runtime.Input.QueueKeyDown(key);
                     runtime.Input.QueueKeyUp(key);
                     return;
