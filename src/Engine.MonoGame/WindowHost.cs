@@ -49,6 +49,7 @@ public sealed class WindowHost : Game, IScriptHost
     private bool _drewThisFrame;
     private (int Width, int Height, Point Position) _windowed;
     private bool _fullScreen;
+    private Texture2D? _white;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
@@ -158,14 +159,32 @@ public sealed class WindowHost : Game, IScriptHost
         GraphicsDevice.SetRenderTarget(null);
         var backdrop = _runtime.Screen.Backdrop;
         GraphicsDevice.Clear(new XColor(backdrop.R, backdrop.G, backdrop.B));
-        if (_target is not null && _present is not null)
+        if (_target is not null && _present is not null && _drawer is not null)
         {
+            // A modal screen's dim reaches over the bars too; the view itself is drawn over it, dim included.
+            if (_drawer.Context.BarShades.Count > 0)
+            {
+                _white ??= MakeWhite();
+                var whole = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+                _present.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+                foreach (var shade in _drawer.Context.BarShades)
+                    _present.Draw(_white, whole, new XColor(shade.R, shade.G, shade.B) * shade.A);
+                _present.End();
+            }
+
             _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
             _present.Draw(_target, _viewport, XColor.White);
             _present.End();
         }
 
         base.Draw(gameTime);
+    }
+
+    private Texture2D MakeWhite()
+    {
+        var white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData([XColor.White]);
+        return white;
     }
 
     private void PollWindowKeys()

@@ -108,6 +108,7 @@ internal sealed class CanvasDrawer
         var color = image.TintedColor;
         color = color with { A = color.A * alpha };
         if (color.A <= 0f) return;
+        if (image.ShadesBars) context.BarShades.Add(color);
         var r = rt.Rect;
         var min = r.Min;
         var max = r.Max;
