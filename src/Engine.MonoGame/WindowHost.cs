@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TabbyTray.Engine.Input;
 using TabbyTray.Engine.MonoGame.UI;
+using TabbyTray.Engine.UI;
 using TabbyTray.Engine.Platform;
 using XColor = Microsoft.Xna.Framework.Color;
 using NVector2 = System.Numerics.Vector2;
@@ -102,6 +103,8 @@ public sealed class WindowHost : Game, IScriptHost
         UiDrawing.Register(_drawer);
         _present = new SpriteBatch(GraphicsDevice);
         _runtime.DrawStep = DrawFrame;
+        // Views that size themselves to their text (toasts) measure with the fonts that draw it.
+        _runtime.SetService<ITextMeasurer>(new CanvasDrawer.FontMeasurer { Fonts = _fonts });
         DrawerReady?.Invoke(_drawer);
     }
 

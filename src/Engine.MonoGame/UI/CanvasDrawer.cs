@@ -265,7 +265,7 @@ internal sealed class CanvasDrawer
     }
 
     /// <summary>Measures with the font at the pixel size the text will be drawn at.</summary>
-    private sealed class FontMeasurer : ITextMeasurer
+    internal sealed class FontMeasurer : ITextMeasurer
     {
         public FontStore Fonts = null!;
         public float PixelsPerUnit = 1f;
