@@ -204,9 +204,9 @@ public sealed class WindowHost : Game, IScriptHost
             ToggleFullScreen();
     }
 
-    public bool HandleWindowKey(Key key)
+    public bool HandleWindowKey(KeyboardKey key)
     {
-        if (key != Key.F11) return false;
+        if (key != KeyboardKey.F11) return false;
         ToggleFullScreen();
         return true;
     }

@@ -22,18 +22,17 @@ internal static class TutorialOverlay
     public static readonly Vector2 CardSize = new(510, LevelScene.TutorialCardBand - 2 * TutorialTip.Margin);
 
     /// <summary>
-    /// Builds the tutorial into the scene being built, after its screens; a level without a tutorial
+    /// Builds the tutorial into the level's screens, <paramref name="main"/>; a level without a tutorial
     /// gets nothing. The scene's <see cref="TutService"/> is taken when it has one, else made here.
     /// </summary>
-    public static TutorialTip? Build(Scene scene, LevelFile level)
+    public static TutorialTip? Build(LevelFile level, TutService? tutService, MainCanvas main)
     {
         if (level.Tutorial is not { } key) return null;
 
         // In the level's main canvas right after the heads-up display: above the board and the HUD, under the
         // dim of the pause, win and lose screens that follow it (and of the app-wide windows above that canvas).
-        var main = LevelScene.FindInScene<MainCanvas>(scene) ?? throw new InvalidOperationException("the level's screens come before its tutorial");
         var hud = main.Transform.Find("PlayingGameCanvas") ?? throw new InvalidOperationException("the level's screens have no heads-up display");
-        var tutService = LevelScene.FindInScene<TutService>(scene) ?? main.SceneObject.AddComponent<TutService>();
+        tutService ??= main.SceneObject.AddComponent<TutService>();
 
         var card = UiKit.Box(CardName, main.Transform, UiKit.Top, CardSize, new Vector2(0, -LevelScene.HeaderHeight - LevelScene.TutorialCardBand / 2));
         card.SetSiblingIndex(hud.GetSiblingIndex() + 1);
