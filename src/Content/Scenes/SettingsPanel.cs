@@ -1,5 +1,7 @@
 using System.Numerics;
+using Shared.LanguageService;
 using TabbyTray.Content.Art;
+using TabbyTray.Content.Scenes.Screens;
 using TabbyTray.Content.Scenes.Shared;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
@@ -8,7 +10,7 @@ using TabbyTray.Engine.UI;
 
 namespace TabbyTray.Content.Scenes;
 
-/// <summary>Builds the sound settings panel that the pause screen holds: a music and an effects slider.</summary>
+/// <summary>Builds the settings panel that the pause screen holds: a music and an effects slider, and the language button.</summary>
 internal static class SettingsPanel
 {
     private static readonly Color Track = Color.FromBytes(226, 212, 196);
@@ -16,8 +18,10 @@ internal static class SettingsPanel
     public static SettingsView Build(Transform parent)
     {
         var rt = UiKit.Fill("SettingsView", parent);
-        var music = Row(rt, "Music", SettingsArt.Note, 50);
-        var effects = Row(rt, "Effects", SettingsArt.Speaker, -50);
+        var music = Row(rt, "Music", SettingsArt.Note, 72);
+        var effects = Row(rt, "Effects", SettingsArt.Speaker, -4);
+        var language = ScreenKit.TextButton("SettingsLanguageBtn", rt, new Vector2(340, 60), new Vector2(0, -78), ScreenKit.PauseBlue, null, "Shared", "lang");
+        language.SceneObject.AddComponent<CreateLanguagesPopupBtn>();
         // The sliders must be set before the view's creation step wires them.
         var view = new SettingsView { _bGMSlider = music, _sFXSlider = effects };
         rt.SceneObject.Add(view);

@@ -3,7 +3,7 @@ using Shared.MailService;
 using TabbyTray.Engine.Platform;
 
 /// <summary>
-/// Stand-ins for the calls the board makes into the league, the mailbox and the review prompt,
+/// Stand-ins for the calls the board makes into the league and the mailbox,
 /// whose own classes do not have these members yet. Each one only writes an information line, so a
 /// run shows the order of the calls. A member that the real class gains takes precedence, so each
 /// line here is deleted as its service lands.
@@ -21,14 +21,5 @@ public static class PlayerServicesStandIns
     extension(MailService)
     {
         public static void GenerateNewMail() => Trace("MailService.GenerateNewMail");
-    }
-
-    extension(ReviewService)
-    {
-        public static bool TryRequestMyRateView()
-        {
-            Trace("ReviewService.TryRequestMyRateView");
-            return false;
-        }
     }
 }
