@@ -1,7 +1,6 @@
 using System.Numerics;
 using Shared.LanguageService;
 using TabbyTray.Content.Art;
-using TabbyTray.Content.Scenes.Screens;
 using TabbyTray.Content.Scenes.Shared;
 using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
@@ -19,7 +18,7 @@ internal static class SettingsPanel
         var rt = UiKit.Fill("SettingsView", parent);
         var music = Row(rt, "Music", SettingsArt.Note, 72);
         var effects = Row(rt, "Effects", SettingsArt.Speaker, -4);
-        var language = ScreenKit.TextButton("SettingsLanguageBtn", rt, new Vector2(340, 60), new Vector2(0, -78), ScreenKit.PauseBlue, null, "Shared", "lang");
+        var language = UiKit.TextButton("SettingsLanguageBtn", rt, UiKit.Centre, new Vector2(340, 60), new Vector2(0, -78), UiKit.Palette.PauseBlue, null, "Shared", "lang");
         language.SceneObject.AddComponent<CreateLanguagesPopupBtn>();
         // The sliders must be set before the view's creation step wires them.
         var view = new SettingsView { _bGMSlider = music, _sFXSlider = effects };
