@@ -1,7 +1,9 @@
 using Shared.Review;
 using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
+using TabbyTray.Engine.UI;
 using TabbyTray.Game.Tests.Host;
+using TabbyTray.Game.Tests.Screens;
 
 namespace TabbyTray.Game.Tests.Services;
 
@@ -144,5 +146,32 @@ public class ReviewServiceTests
         Assert.Same(instance, ReviewService.Instance);
         Assert.Same(template, instance._reviewCanvasPrefab);
         Assert.False(platform.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("12_3", true)]
+    [InlineData("12_2", false)]
+    public void Only_a_level_s_last_sub_level_counts_and_the_fifth_shows_the_dialog_over_the_win_screen(string scene, bool last)
+    {
+        using var host = ScreenScenes.Host("12_1", "12_2", "12_3", "13_1");
+        host.Account(a =>
+        {
+            a.LastCompletedLevel = "11_1";
+            a.ReviewData.SubLevelsCompleted = 4;
+        });
+        var main = host.StartLevel(scene);
+        var (actors, _) = BoardResult.Attach();
+
+        ScreenScenes.Raise(actors, "LastActorRemoved");
+        host.Step();
+
+        Assert.Equal(last ? 0 : 4, host.Saved().ReviewData.SubLevelsCompleted);
+        var dialog = SceneQuery.FindFirst<ReviewCanvas>();
+        Assert.Equal(last, dialog is not null);
+        if (dialog is null) return;
+        Assert.Equal(scene, dialog.SceneObject.Scene?.Name);
+        Assert.True(ScreenScenes.IsShown(main.WinCanvas));
+        var win = main.WinCanvas.GetComponentInParent<Canvas>()!;
+        Assert.True(dialog.GetComponent<Canvas>()!.SortKey > win.SortKey, "the dialog lies over the win screen");
     }
 }
