@@ -62,7 +62,7 @@ internal static class Program
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptFile), Path.GetFileName(scriptFile));
+                script = InputScript.Parse(File.ReadAllText(scriptFile), Path.GetFileName(scriptFile), ScriptConditions.Table);
             }
             catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
             {

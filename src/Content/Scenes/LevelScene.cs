@@ -51,7 +51,7 @@ internal static class LevelScene
         try
         {
             Validate(entry.File);
-            BuildLevel(scene, entry);
+            BuildLevel(entry);
         }
         catch (Exception e) when (e is LevelFileException or InvalidOperationException or ArgumentException)
         {
@@ -71,7 +71,7 @@ internal static class LevelScene
                 $"variations is {file.Variations}; it must lie within 1 to {templates}, one per cat template");
     }
 
-    private static void BuildLevel(Scene scene, LevelEntry entry)
+    private static void BuildLevel(LevelEntry entry)
     {
         var file = entry.File;
         var templates = BoardTemplates.Instance;
@@ -168,27 +168,18 @@ internal static class LevelScene
         services.AddComponent<PlayerResultService>();
         services.AddComponent<ScreenAdapterService>();
         // Each help on an object of its own: a help button finds the help it stands for on its object.
-        new SceneObject("UndoHelpService", parent: services.Transform).AddComponent<UndoHelpService>();
-        new SceneObject("FreeThreeHelpService", parent: services.Transform).AddComponent<FreeThreeHelpService>();
-        new SceneObject("ShuffleHelpService", parent: services.Transform).AddComponent<ShuffleHelpService>();
+        var undo = new SceneObject("UndoHelpService", parent: services.Transform).AddComponent<UndoHelpService>();
+        var freeThree = new SceneObject("FreeThreeHelpService", parent: services.Transform).AddComponent<FreeThreeHelpService>();
+        var shuffle = new SceneObject("ShuffleHelpService", parent: services.Transform).AddComponent<ShuffleHelpService>();
         services.AddComponent<HomeService>();
         services.AddComponent<PostEnvService>();
         services.AddComponent<FreeSpaceService>()._freeSpacePrefab = templates.Cell;
-        if (entry.WithTutorials) new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>();
+        var tutService = entry.WithTutorials ? new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>() : null;
 
         StartupObject.Build();
-        LevelScreens.Build();
-        Tutorial.TutorialOverlay.Build(scene, file);
-        new SceneObject("BoardScriptHooks").AddComponent<BoardScriptHooks>();
+        LevelScreens.Build(undo, shuffle, freeThree);
+        Tutorial.TutorialOverlay.Build(file, tutService);
         new SceneObject("GameDirector").AddComponent<GameDirector>();
-    }
-
-    /// <summary>Scene queries do not see a scene while it is built; this walks its roots.</summary>
-    internal static T? FindInScene<T>(Scene scene) where T : class
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
-        return null;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public class StartupTests
         host.Runtime.FrameEnded += () =>
         {
             if (flagWhenLevelBuilt is null && host.ActiveScene == "1_1")
-                flagWhenLevelBuilt = new AccountData.DataController().Data.IsFirstLaunch;
+                flagWhenLevelBuilt = host.Saved().IsFirstLaunch;
         };
 
         host.Start("Startup");
@@ -38,9 +38,7 @@ public class StartupTests
     {
         using var host = new GameHost();
         host.ClaimedToday();
-        var account = new AccountData.DataController();
-        account.Data.IsFirstLaunch = false;
-        account.SaveChanges();
+        host.Seed(a => a.IsFirstLaunch = false);
         var before = File.ReadAllText(host.AccountPath);
         host.Clock.Advance(TimeSpan.FromMinutes(5));
 

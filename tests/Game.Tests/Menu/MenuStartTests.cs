@@ -35,7 +35,7 @@ public class MenuStartTests
             AccountData.DataController.DataUpdated -= Record;
         }
 
-        var name = host.Account().UserProfile.UserName;
+        var name = host.Saved().UserProfile.UserName;
         Assert.False(string.IsNullOrEmpty(name));
         // The first save with the drawn name is the name's own; the league, the report and the colour
         // come after it; the daily reward's saves after them; the music and the overlay last.

@@ -26,12 +26,12 @@ internal static class TutorialOverlay
     /// Builds the tutorial into the scene being built, after its screens; a level without a tutorial
     /// gets nothing. The scene's <see cref="TutService"/> is taken when it has one, else made here.
     /// </summary>
-    public static TutorialTip? Build(Scene scene, LevelFile level)
+    public static TutorialTip? Build(LevelFile level, TutService? tutService)
     {
         if (level.Tutorial is not { } key) return null;
 
         var canvas = UiKit.Canvas(CanvasName, null, Order);
-        var tutService = LevelScene.FindInScene<TutService>(scene) ?? canvas.SceneObject.AddComponent<TutService>();
+        tutService ??= canvas.SceneObject.AddComponent<TutService>();
 
         // Placed when it is shown, once the board has its place on screen.
         var card = UiKit.Box(CardName, canvas.Transform, UiKit.Centre, new Vector2(510, 124), Vector2.Zero);
