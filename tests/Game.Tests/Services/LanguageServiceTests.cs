@@ -66,7 +66,7 @@ public class LanguageServiceTests
         Assert.Equal(code, Localization.SelectedLocale.Code);
         Assert.Equal(yes, LocalizationMap.Shared.Yes.LocalizedValue);
         Assert.All(shown, s => Assert.Equal(s.Item2.GetText(), s.Label.Text));
-        Assert.True(host.Account().LanguageData.LangChoosen);
+        Assert.True(host.Saved().LanguageData.LangChoosen);
         host.Step();
         Assert.Empty(Popups());
         Assert.Empty(host.Errors);
@@ -103,7 +103,7 @@ public class LanguageServiceTests
 
         Assert.Equal("ru", Localization.SelectedLocale.Code);
         Assert.Equal("Да", LocalizationMap.Shared.Yes.LocalizedValue);
-        Assert.True(again.Account().LanguageData.LangChoosen);
+        Assert.True(again.Saved().LanguageData.LangChoosen);
     }
 
     [Fact]

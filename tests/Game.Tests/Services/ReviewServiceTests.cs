@@ -9,7 +9,7 @@ namespace TabbyTray.Game.Tests.Services;
 
 public class ReviewServiceTests
 {
-    private static ReviewService.ReviewData Review(GameHost host) => host.Account().ReviewData;
+    private static ReviewService.ReviewData Review(GameHost host) => host.Saved().ReviewData;
 
     private static int Dialogs() => SceneQuery.FindAll<ReviewCanvas>().Length;
 
@@ -154,7 +154,7 @@ public class ReviewServiceTests
     public void Only_a_level_s_last_sub_level_counts_and_the_fifth_shows_the_dialog_over_the_win_screen(string scene, bool last)
     {
         using var host = ScreenScenes.Host("12_1", "12_2", "12_3", "13_1");
-        host.Account(a =>
+        host.Seed(a =>
         {
             a.LastCompletedLevel = "11_1";
             a.ReviewData.SubLevelsCompleted = 4;

@@ -33,7 +33,6 @@ internal static class LanguageWindows
 
     public static void Wire(LanguageService language, ReviewPlatformService review)
     {
-        LanguageScriptHooks.Register();
         language._langPopupPrefab = Popup;
         language._langBtnPrefab = Entry;
         review._reviewCanvasPrefab = Review;
