@@ -75,6 +75,20 @@ public class ReviewServiceTests
     }
 
     [Fact]
+    public void A_stored_prompt_time_at_the_calendar_s_end_refuses_the_dialog_instead_of_failing_the_win()
+    {
+        var (host, _) = Started();
+        using var _host = host;
+        host.Seed(a => a.ReviewData.LastTimeAskedForRateUs = DateTime.MaxValue);
+
+        Assert.Equal([false, false, false, false, false], Win(5));
+
+        Assert.Equal(0, Dialogs());
+        Assert.Contains("CheckShouldAskForReview() False", Infos(host));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void Each_yes_press_runs_one_more_store_flow_of_two_steps_on_later_frames_and_the_dialog_stays()
     {
         var (host, store) = Started();

@@ -19,7 +19,8 @@ namespace Shared.Review
             if (!base.CheckShouldAskForReview()) return false;
             var controller = new AccountData.DataController();
             var now = GameClock.Now;
-            if (now > controller.Data.ReviewData.LastTimeAskedForRateUs.AddDays(3))
+            // A difference, not last + 3 days: a stored time near the calendar's end must not throw.
+            if (now - controller.Data.ReviewData.LastTimeAskedForRateUs > TimeSpan.FromDays(3))
             {
                 controller.Data.ReviewData.LastTimeAskedForRateUs = now;
                 controller.SaveChanges();
