@@ -9,6 +9,7 @@ internal static class Benchmarks
         ("ui-frame", UiFrameBench.Run),
         ("tap", TapBench.Run),
         ("levels", LevelSolveBench.Run),
+        ("league", LeagueBench.Run),
         ("soak", SoakBench.Run), ("soak-monkey", SoakMonkeyBench.Run),
     };
 }

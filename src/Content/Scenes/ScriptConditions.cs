@@ -1,6 +1,7 @@
 using Menu.UserProfile;
 using Shared;
 using Shared.ActorLogic;
+using Shared.LeagueService;
 using Shared.Review;
 using TabbyTray.Content.Scenes.Windows;
 using TabbyTray.Content.Setup;
@@ -52,6 +53,19 @@ public static class ScriptConditions
         ["pause screen shown"] = Shown<PauseCanvas>,
         ["lives window shown"] = Shown<HPInfoCanvas>,
         ["lives window hidden"] = Hidden<HPInfoCanvas>,
+
+        // The league's windows.
+        ["league result shown"] = () => SceneQuery.FindFirst<LeagueResultCanvas>() is not null,
+        ["league result closed"] = () => SceneQuery.FindFirst<LeagueResultCanvas>() is null,
+        ["leaderboard shown"] = () => SceneQuery.FindFirst<LeagueCanvas>() is not null,
+        // Scrolls the open leaderboard to its last row (the player's in a fresh league), as a drag would.
+        ["leaderboard scrolled to the end"] = () =>
+        {
+            if (SceneQuery.FindFirst<LeagueCanvas>()?.GetComponentInChildren<ScrollList>() is not { } list) return false;
+            if (list.NormalizedPosition >= 0.999f) return true;
+            list.NormalizedPosition = 1f;
+            return false;
+        },
 
         // The language popup and the review dialog. "language ru pressed" presses the newest popup's entry
         // that shows that language's own name.

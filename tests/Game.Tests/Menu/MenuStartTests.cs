@@ -20,7 +20,7 @@ public class MenuStartTests
         void Record(AccountData data) => saves.Add(new AtSave(
             data.UserProfile.UserName,
             data.DailyRewardsData.Day,
-            host.Runtime.Log.Lines.Any(l => l.Text == "stand-in: LeagueService.SetupLeague"),
+            data.LeagueData.Exists,
             Analytics.Current.ProgressionStarts.Contains("Menu"),
             host.Runtime.Screen.Backdrop == ColorsService.MENU_BG_COLOR,
             SoundService.BgMusicAudioSource?.IsPlaying == true,

@@ -116,8 +116,13 @@ public class UserProfileTests
         Assert.True(Profile.TrySetUsername("First"));
         var renamedAt = host.Clock.Now;
         host.Clock.Advance(TimeSpan.FromDays(daysLater));
-        // That day's reward is claimed already, so no daily window covers the rename button.
-        host.Seed(a => a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now);
+        // That day's reward is claimed already and the league is a fresh one, so neither the daily window
+        // nor the league's result window covers the rename button.
+        host.Seed(a =>
+        {
+            a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now;
+            a.LeagueData.StartedAt = host.Clock.Now;
+        });
         host.OpenMenu();
         OpenDialog(host);
 

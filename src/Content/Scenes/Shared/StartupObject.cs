@@ -53,9 +53,11 @@ internal static class StartupObject
         SoundObject.Build(root.Transform);
         var language = new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
         LanguageWindows.Wire(language, review);
+        // League: the service, its countdown (on the clock, not the game's pace), its reward table and windows.
         var league = new SceneObject("LeagueService", root.Transform);
-        league.AddComponent<LeagueService>();
-        league.AddComponent<TimerService>();
+        var leagueService = league.AddComponent<LeagueService>();
+        league.AddComponent<TimerService>().unscaled = true;
+        LeagueWindows.Wire(leagueService);
         new SceneObject("MailService", root.Transform).AddComponent<MailService>();
         new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
         return startup;
