@@ -53,9 +53,13 @@ public sealed class DrawContext
 
     public Texture2D Upload(Texture texture) => _textures.Get(texture);
 
+    /// <summary>The colours of this frame's bar-shading dims, in drawing order, alpha included.</summary>
+    public List<Engine.Color> BarShades { get; } = new();
+
     internal void Begin()
     {
         _clips.Clear();
+        BarShades.Clear();
         StartBatch();
     }
 

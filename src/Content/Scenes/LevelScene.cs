@@ -28,10 +28,12 @@ internal static class LevelScene
     // The screens' layout in canvas units of the 540x960 reference view (LevelScreens): the header
     // (level label and counter) takes the top 140, the help bar is 140 tall with its middle 96 above
     // the bottom. The board is placed so that the tray, laid out halfway between the lowest row and the
-    // bar's middle, and the extra slots under it stay clear of both.
+    // bar's middle, and the extra slots under it stay clear of both. A tutorial level keeps a band under
+    // the header for its card, so the card covers neither the header nor a cat.
     private const float ReferenceWidth = 540f;
     private const float ReferenceHeight = 960f;
-    private const float HeaderHeight = 140f;
+    internal const float HeaderHeight = 140f;
+    internal const float TutorialCardBand = 140f;
     private const float HelpBarMiddle = 96f;
     private const float HelpBarHalf = 70f;
 
@@ -78,7 +80,7 @@ internal static class LevelScene
         var trayColumns = Math.Max(file.TraySlots, file.ExtraSlots);
         // Laid out for the screen the scene starts on.
         var screen = Runtime.Current.Screen;
-        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height);
+        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height, file.Tutorial is not null);
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = size;
@@ -177,8 +179,8 @@ internal static class LevelScene
         var tutService = entry.WithTutorials ? new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>() : null;
 
         StartupObject.Build();
-        LevelScreens.Build(undo, shuffle, freeThree);
-        Tutorial.TutorialOverlay.Build(file, tutService);
+        var screens = LevelScreens.Build(undo, shuffle, freeThree);
+        Tutorial.TutorialOverlay.Build(file, tutService, screens);
         new SceneObject("GameDirector").AddComponent<GameDirector>();
     }
 
@@ -187,9 +189,10 @@ internal static class LevelScene
     /// size. The view is made wide enough for the board and the slot rows and tall enough for the rows
     /// between the header and the help bar; a short board sits a little above the lowest place it may take.
     /// </summary>
-    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight)
+    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight, bool tutorialCard = false)
     {
         float width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
+        var top = HeaderHeight + (tutorialCard ? TutorialCardBand : 0f);
         // The screens' canvas scales its units with the square root of the screen's area over the
         // reference's, so in world units its bars grow with the aspect: q is world units per canvas unit,
         // divided by the camera's half height, now and at the widest view the window takes (full screen
@@ -201,13 +204,13 @@ internal static class LevelScene
         // once the bar has grown to its widest; the top row, b + rows - 0.5, must stay under the header.
         var forWidth = (Math.Max(columns, slotColumns) + 1f) * height / (2f * width);
         var forHeight = (rows + 2.5f + 3f * Margin)
-                        / (2f - (HeaderHeight + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
+                        / (2f - (top + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
         var size = MathF.Max(CameraSize, MathF.Max(forWidth, forHeight));
 
         var m = -size + HelpBarMiddle * qNow * size;
         var widestBarTop = -size + (HelpBarMiddle + HelpBarHalf) * qWide * size;
         var lowest = 2f * (widestBarTop + Margin + 1.5f) - m;
-        var highest = size - HeaderHeight * qWide * size - Margin - (rows - 0.5f);
+        var highest = size - top * qWide * size - Margin - (rows - 0.5f);
         return (size, lowest + MathF.Max(0f, highest - lowest) * 0.35f);
     }
 

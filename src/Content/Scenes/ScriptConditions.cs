@@ -2,6 +2,7 @@ using Menu.UserProfile;
 using Shared;
 using Shared.ActorLogic;
 using Shared.LeagueService;
+using Shared.MailService;
 using Shared.Review;
 using TabbyTray.Content.Scenes.Windows;
 using TabbyTray.Content.Setup;
@@ -46,6 +47,10 @@ public static class ScriptConditions
         ["daily window hidden"] = () => Alpha<DailyRewardCanvas>() < 0.01f,
         ["rename dialog shown"] = () => SceneQuery.FindFirst<UserProfileCanvas>() is not null,
         ["rename dialog closed"] = () => SceneQuery.FindFirst<UserProfileCanvas>() is null,
+
+        // The mailbox.
+        ["mail window shown"] = () => SceneQuery.FindFirst<MailView>() is not null,
+        ["letter opened"] = () => SceneQuery.FindFirst<MailOpenedView>() is not null,
 
         // The level screens and the windows over them.
         ["win screen shown"] = Shown<WinCanvas>,

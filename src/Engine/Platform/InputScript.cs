@@ -13,6 +13,9 @@ public interface IScriptHost
     void SaveScreenshot(string path);
 
     void Quit(int exitCode);
+
+    /// <summary>Handles a key that belongs to the window rather than the game (full screen); true when it did.</summary>
+    bool HandleWindowKey(KeyboardKey key) => false;
 }
 
 /// <summary>
@@ -115,6 +118,7 @@ public sealed class InputScript
                     return; // let the click land before the next step
                 case "key":
                     var key = Enum.Parse<KeyboardKey>(words[1], true);
+                    if (host.HandleWindowKey(key)) return;
                     runtime.Input.QueueKeyDown(key);
                     // A keyboard's backspace also arrives as typed text, which is what text fields read.
                     if (key == KeyboardKey.Backspace) runtime.Input.QueueText('\b');

@@ -13,4 +13,7 @@ public sealed class Image : Graphic
 
     /// <summary>Grows the sliced borders (1: a sprite of 100 pixels per unit keeps one pixel per canvas unit).</summary>
     public float SliceScale { get; set; } = 1f;
+
+    /// <summary>A dim over the whole window: drawn, it shades the bars around the portrait view as well.</summary>
+    public bool ShadesBars { get; set; }
 }
