@@ -1,9 +1,5 @@
 # Sourced by .ci/run: uses step, run_game, $OUT, $CHECK and $ROOT.
 step "Window smoke test: the mailbox"
-if ! grep -rq '"MessagesBtn"' src/Content/Scenes; then
-    echo "skip the menu has no mail button yet"
-    return 0
-fi
 # The one story is stored finished and read, so each letter of the run is a letter of its own (a
 # story's next part would merge into its letter) and the senders' draw cannot change the count.
 STORY=$(grep -m1 -o '^[0-9]\+,story1,' src/Content/Data/Texts/Story.csv | cut -d, -f1)
