@@ -23,23 +23,19 @@ JSON
     echo '{"locale":"en"}' > "$OUT/$1-data/localization.json"
 }
 
-if grep -rqs '"LanguageBtn"' src/Content/Scenes/Menu; then
-    lang_save lang 0
-    run_game lang
-    dotnet "$CHECK" --log "$OUT/lang-data/TabbyTray.log" --png "$OUT/lang-popup.png" --png "$OUT/lang-menu-ru.png" --png "$OUT/lang-pause-ru.png" \
-        --differ "$OUT/lang-popup.png" "$OUT/lang-menu-ru.png"
-    grep -q '"locale":"ru"' "$OUT/lang-data/localization.json" \
-        || { echo "FAIL the settings file does not hold Russian"; cat "$OUT/lang-data/localization.json"; exit 1; }
-    grep -A1 '"LanguageData"' "$OUT/lang-data/AccountData.json" | grep -q '"LangChoosen": true' \
-        || { echo "FAIL the account does not hold LanguageData.LangChoosen true"; grep -A2 '"LanguageData"' "$OUT/lang-data/AccountData.json"; exit 1; }
-    cp -r "$OUT/lang-data" "$OUT/lang-again-data"
-    run_game lang-again
-    dotnet "$CHECK" --log "$OUT/lang-again-data/TabbyTray.log" --png "$OUT/lang-menu-again.png"
-    grep -q '"locale":"ru"' "$OUT/lang-again-data/localization.json" || { echo "FAIL the second start lost Russian"; exit 1; }
-    echo "ok   Russian picked in the menu's popup, kept in localization.json and LangChoosen, and shown again after a restart"
-else
-    echo "SKIP the language runs through the menu: the menu has no \"LanguageBtn\" yet"
-fi
+lang_save lang 0
+run_game lang
+dotnet "$CHECK" --log "$OUT/lang-data/TabbyTray.log" --png "$OUT/lang-popup.png" --png "$OUT/lang-menu-ru.png" --png "$OUT/lang-pause-ru.png" \
+    --differ "$OUT/lang-popup.png" "$OUT/lang-menu-ru.png"
+grep -q '"locale":"ru"' "$OUT/lang-data/localization.json" \
+    || { echo "FAIL the settings file does not hold Russian"; cat "$OUT/lang-data/localization.json"; exit 1; }
+grep -A1 '"LanguageData"' "$OUT/lang-data/AccountData.json" | grep -q '"LangChoosen": true' \
+    || { echo "FAIL the account does not hold LanguageData.LangChoosen true"; grep -A2 '"LanguageData"' "$OUT/lang-data/AccountData.json"; exit 1; }
+cp -r "$OUT/lang-data" "$OUT/lang-again-data"
+run_game lang-again
+dotnet "$CHECK" --log "$OUT/lang-again-data/TabbyTray.log" --png "$OUT/lang-menu-again.png"
+grep -q '"locale":"ru"' "$OUT/lang-again-data/localization.json" || { echo "FAIL the second start lost Russian"; exit 1; }
+echo "ok   Russian picked in the menu's popup, kept in localization.json and LangChoosen, and shown again after a restart"
 
 lang_save lang-review 4
 run_game lang-review --scene "$LEVEL"

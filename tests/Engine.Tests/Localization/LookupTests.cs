@@ -70,7 +70,7 @@ public sealed class LookupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Misses))]
-    public void A_miss_reads_as_its_key_and_logs_one_error_line(string what, Func<LocalizationSystem, string> lookup, string expected)
+    public void A_miss_reads_as_the_English_text_or_else_its_key_and_logs_one_error_line(string what, Func<LocalizationSystem, string> lookup, string expected)
     {
         var system = _setup.CreateWithTables();
         system.AddTable(StringTable.FromCsv("Half", "Id,Key,en,de\n1,playBtn,Play,\n"));
