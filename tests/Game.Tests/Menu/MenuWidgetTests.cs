@@ -188,6 +188,7 @@ public class MenuWidgetTests
         Assert.NotNull(Find<CreateLanguagesPopupBtn>("LanguageBtn"));
         host.Click("LanguageBtn");
 
-        Assert.Contains("LanguageService.CreatePopup()", host.Runtime.Log.Lines.Select(l => l.Text));
+        Assert.NotNull(SceneQuery.FindByName("LanguagesPopup"));
+        Assert.Empty(host.Errors);
     }
 }
