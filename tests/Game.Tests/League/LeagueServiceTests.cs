@@ -130,6 +130,36 @@ public class LeagueServiceTests
     }
 
     [Fact]
+    public void A_new_league_draws_each_participants_behaviour_from_the_rating_tier_and_then_its_name()
+    {
+        using var host = new GameHost();
+        host.ClaimedToday();
+        host.Open("Menu");
+        host.Seed(a =>
+        {
+            a.LeagueData.Reset();
+            a.LeagueData.LocalPlayerData.MMR = 55;
+        });
+        var names = System.Text.Json.JsonSerializer.Deserialize<Shared.UsernameGenService.UsernameGeneratorService.NamesList>(
+            TextResources.Load("NamesList")!)!.Names;
+
+        // The same seed replayed by hand: a slot of the silver mix, then a name, for each of the 19.
+        host.Runtime.Random = new RandomSource(21);
+        Service.StartNewLeague();
+        var replay = new RandomSource(21);
+        var expected = Enumerable.Range(0, 19).Select(_ =>
+        {
+            var kind = LeagueTypeService.BehaviorAtSlot(new SilverLeague(), replay.Range(0, 100)).PlayerBehaviorType;
+            return $"{kind} {names[replay.Range(0, names.Count)]}";
+        }).ToList();
+
+        var league = host.League();
+        Assert.Equal(expected, league.Players.Take(19).Select(p => $"{p.PlayerBehaviorType} {p.Name}"));
+        Assert.Contains(league.Players, p => p.PlayerBehaviorType == PlayerBehaviorType.Hard);
+        Assert.Equal(PlayerBehaviorType.None, league.Players[^1].PlayerBehaviorType);
+    }
+
+    [Fact]
     public void A_player_level_with_a_participant_ranks_below_it_and_a_new_league_puts_the_player_last()
     {
         using var host = new GameHost();
