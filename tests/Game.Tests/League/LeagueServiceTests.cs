@@ -81,7 +81,7 @@ public class LeagueServiceTests
             Assert.Equal(now, p.LastActivityEmulated);
         });
         var place = emulated.LocalPlayerPlace;
-        Assert.Contains(host.Runtime.Log.Lines, l => l.Text == $"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}");
+        Assert.Contains(host.Runtime.Log.Lines, l => l.Text == FormattableString.Invariant($"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}"));
 
         var window = Assert.Single(ResultWindows());
         Assert.Null(window.Transform.Parent);
