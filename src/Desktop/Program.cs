@@ -98,7 +98,7 @@ internal static class Program
             BoldFont = ContentFiles.BoldFont(),
         });
         host.Run();
-        Log.Info($"Tabby Tray stopped after {runtime.FrameCount} frames");
+        Log.Info($"Tabby Tray stopped after {runtime.FrameCount} frames; {host.FrameCostSummary()}");
         return host.ExitCode;
     }
 }
