@@ -39,6 +39,7 @@ internal static class Program
         }
 
         Log.AddGlobalSink(new ConsoleLogSink());
+        StartJitProfile(dataDir);
         try
         {
             return Run(options, dataDir);
@@ -54,9 +55,25 @@ internal static class Program
         }
     }
 
+    // The runtime records which methods the start-up compiles into a file beside the saves and, on the
+    // next launch, compiles them on background threads ahead of need. A damaged or stale file is ignored.
+    private static void StartJitProfile(string dataDir)
+    {
+        try
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+            System.Runtime.ProfileOptimization.StartProfile("TabbyTray.startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Info($"Start-up compile profile off: {e.Message}");
+        }
+    }
+
     private static int Run(CommandLine options, string dataDir)
     {
         Log.Info($"Tabby Tray starting; data folder {dataDir}");
+        ContentWarmUp.Start(dataDir);
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
