@@ -4,6 +4,7 @@ using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
+using static TabbyTray.Content.Scenes.Shared.UiKit;
 
 namespace TabbyTray.Content.Scenes;
 
@@ -17,10 +18,8 @@ namespace TabbyTray.Content.Scenes;
 /// </summary>
 internal static class GalleryScene
 {
-    private static readonly Color Ink = new(0.2f, 0.18f, 0.22f);
-    private static readonly Color Paper = new(0.99f, 0.97f, 0.93f);
-    private static readonly Color Accent = new(0.35f, 0.6f, 0.9f);
-    private static readonly Color Warm = new(0.95f, 0.55f, 0.35f);
+    // Labels here show sizes and alignments as they are, so they keep to their box's top left and never shrink.
+    private static readonly TextStyle Plain = Styles.Body(20) with { Align = TextAlign.Left, Vertical = VerticalAlign.Top, Overflow = TextOverflow.Overflow };
 
     /// <summary>The probe strip at the bottom left, in viewport pixels at 540x960: cell i is 40x40 at (20 + 60 i, 910).</summary>
     internal static readonly Color ProbePanel = new(0.85f, 0.88f, 0.92f);
@@ -39,42 +38,46 @@ internal static class GalleryScene
         canvas.SortingOrder = 10;
         var root = canvas.Transform;
 
-        Label(root, "Title", "UI gallery", 20, 14, 500, 48, 38, TextAlign.Center, bold: true);
+        Label(Box("Title", root, TopLeft, new Vector2(500, 48), new Vector2(20, -14), TopLeft),
+            "UI gallery", Plain with { Size = 38, Align = TextAlign.Center, Bold = true });
 
         // Buttons: plain with a counter, tilted and grown, disabled.
-        var clicks = Label(root, "ClickCount", "Clicks: 0", 20, 140, 150, 26, 20, TextAlign.Center);
-        var play = MakeButton(root, "PlayButton", "Play", 20, 76, 150, 56, rounded, Accent);
+        var clicks = Label(Box("ClickCount", root, TopLeft, new Vector2(150, 26), new Vector2(20, -140), TopLeft),
+            "Clicks: 0", Plain with { Size = 20, Align = TextAlign.Center });
+        var play = MakeButton(root, "PlayButton", "Play", 20, 76, 150, 56, rounded, Palette.Sky);
         var count = 0;
         play.Clicked.AddListener(() => clicks.Text = $"Clicks: {++count}");
-        var tilted = MakeButton(root, "TiltedButton", "Tilted", 200, 76, 140, 56, rounded, Warm);
+        var tilted = MakeButton(root, "TiltedButton", "Tilted", 200, 76, 140, 56, rounded, Palette.Accent);
         var trt = (RectTransform)tilted.Transform;
         trt.Pivot = new Vector2(0.5f, 0.5f);
         trt.AnchoredPosition = new Vector2(200 + 70, -(76 + 28));
         trt.LocalEulerAngles = new Vector3(0, 0, 8);
         trt.LocalScale = new Vector3(1.15f, 1.15f, 1);
-        var disabled = MakeButton(root, "DisabledButton", "Disabled", 370, 76, 150, 56, rounded, Accent);
+        var disabled = MakeButton(root, "DisabledButton", "Disabled", 370, 76, 150, 56, rounded, Palette.Sky);
         disabled.Interactable = false;
 
         // Slider with its value.
-        var volume = Label(root, "VolumeLabel", "Volume: 40", 350, 180, 170, 40, 22, TextAlign.Left, vertical: VerticalAlign.Middle);
+        var volume = Label(Box("VolumeLabel", root, TopLeft, new Vector2(170, 40), new Vector2(350, -180), TopLeft),
+            "Volume: 40", Plain with { Size = 22, Vertical = VerticalAlign.Middle });
         var slider = MakeSlider(root, 20, 186, 310, 28, rounded, circle);
         slider.ValueChanged.AddListener(v => volume.Text = $"Volume: {v:0}");
         slider.Value = 40;
 
         // Text input with a limit; the greeting shows exactly what was typed.
-        var greeting = Label(root, "Greeting", "Type a name and press Enter", 350, 240, 180, 50, 18, TextAlign.Left, vertical: VerticalAlign.Middle);
+        var greeting = Label(Box("Greeting", root, TopLeft, new Vector2(180, 50), new Vector2(350, -240), TopLeft),
+            "Type a name and press Enter", Plain with { Size = 18, Vertical = VerticalAlign.Middle });
         var input = MakeInput(root, 20, 240, 310, 50, rounded);
         input.Submitted.AddListener(t => greeting.Text = $"Hello, {t}!");
 
         // Scroll list of 20 rows, clipped.
-        var viewport = Rect(root, "ScrollList", 20, 310, 250, 230);
+        var viewport = Box("ScrollList", root, TopLeft, new Vector2(250, 230), new Vector2(20, -310), TopLeft);
         var listBg = viewport.SceneObject.AddComponent<Image>();
         listBg.Sprite = rounded;
         listBg.DrawMode = SpriteDrawMode.Sliced;
         listBg.SliceScale = 0.5f;
         listBg.Color = new Color(0.8f, 0.84f, 0.9f);
         var list = viewport.SceneObject.AddComponent<ScrollList>();
-        var content = Rect(viewport, "Content", 0, 0, 250, 10);
+        var content = Box("Content", viewport, TopLeft, new Vector2(250, 10), Vector2.Zero, TopLeft);
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.FitContent = true;
         column.Padding = new Padding(8, 8, 8, 8);
@@ -84,17 +87,18 @@ internal static class GalleryScene
         list.Content = content;
         for (var i = 1; i <= 20; i++)
         {
-            var row = Rect(content, $"Row{i}", 0, 0, 234, 36);
+            var row = Box($"Row{i}", content, TopLeft, new Vector2(234, 36), Vector2.Zero, TopLeft);
             var bg = row.SceneObject.AddComponent<Image>();
             bg.Sprite = rounded;
             bg.DrawMode = SpriteDrawMode.Sliced;
             bg.SliceScale = 0.4f;
-            bg.Color = i % 2 == 0 ? Paper : new Color(0.95f, 0.93f, 0.97f);
-            var icon = Rect(row, "Icon", 6, 6, 24, 24).SceneObject.AddComponent<Image>();
+            bg.Color = i % 2 == 0 ? Palette.Paper : new Color(0.95f, 0.93f, 0.97f);
+            var icon = Box("Icon", row, TopLeft, new Vector2(24, 24), new Vector2(6, -6), TopLeft).SceneObject.AddComponent<Image>();
             icon.Sprite = circle;
-            icon.Color = i <= 3 ? Warm : Accent;
+            icon.Color = i <= 3 ? Palette.Accent : Palette.Sky;
             icon.RaycastTarget = false;
-            Label(row, "Text", $"Row {i}", 40, 0, 180, 36, 20, TextAlign.Left, vertical: VerticalAlign.Middle);
+            Label(Box("Text", row, TopLeft, new Vector2(180, 36), new Vector2(40, 0), TopLeft),
+                $"Row {i}", Plain with { Size = 20, Vertical = VerticalAlign.Middle });
         }
 
         // Scrolled a little, so the clip shows at both edges.
@@ -102,27 +106,30 @@ internal static class GalleryScene
         list.Offset = 24;
 
         // A canvas group at half alpha holding a panel, a label and a button.
-        var group = Rect(root, "HalfAlphaGroup", 290, 310, 230, 110);
+        var group = Box("HalfAlphaGroup", root, TopLeft, new Vector2(230, 110), new Vector2(290, -310), TopLeft);
         group.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var groupPanel = group.SceneObject.AddComponent<Image>();
         groupPanel.Sprite = rounded;
         groupPanel.DrawMode = SpriteDrawMode.Sliced;
         groupPanel.SliceScale = 0.5f;
-        groupPanel.Color = Ink;
-        Label(group, "Text", "Group at half alpha", 10, 8, 210, 30, 20, TextAlign.Center, color: Paper);
-        MakeButton(group, "GroupButton", "Inside", 50, 50, 130, 48, rounded, Warm);
+        groupPanel.Color = Palette.Ink;
+        Label(Box("Text", group, TopLeft, new Vector2(210, 30), new Vector2(10, -8), TopLeft),
+            "Group at half alpha", Plain with { Size = 20, Align = TextAlign.Center, Color = Palette.Paper });
+        MakeButton(group, "GroupButton", "Inside", 50, 50, 130, 48, rounded, Palette.Accent);
 
         // Images: sliced panel and a simple circle kept round in a wide rect.
-        var sliced = Rect(root, "SlicedImage", 290, 430, 110, 110).SceneObject.AddComponent<Image>();
+        var sliced = Box("SlicedImage", root, TopLeft, new Vector2(110, 110), new Vector2(290, -430), TopLeft).SceneObject.AddComponent<Image>();
         sliced.Sprite = rounded;
         sliced.DrawMode = SpriteDrawMode.Sliced;
-        sliced.Color = Warm;
-        Label(sliced.Transform, "Text", "sliced", 0, 0, 110, 110, 18, TextAlign.Center, vertical: VerticalAlign.Middle, color: Paper);
-        var simple = Rect(root, "SimpleImage", 410, 430, 110, 110).SceneObject.AddComponent<Image>();
+        sliced.Color = Palette.Accent;
+        Label(Box("Text", sliced.Transform, TopLeft, new Vector2(110, 110), Vector2.Zero, TopLeft),
+            "sliced", Plain with { Size = 18, Align = TextAlign.Center, Vertical = VerticalAlign.Middle, Color = Palette.Paper });
+        var simple = Box("SimpleImage", root, TopLeft, new Vector2(110, 110), new Vector2(410, -430), TopLeft).SceneObject.AddComponent<Image>();
         simple.Sprite = circle;
         simple.PreserveAspect = true;
-        simple.Color = Accent;
-        Label(simple.Transform, "Text", "simple", 0, 0, 110, 110, 18, TextAlign.Center, vertical: VerticalAlign.Middle, color: Paper);
+        simple.Color = Palette.Sky;
+        Label(Box("Text", simple.Transform, TopLeft, new Vector2(110, 110), Vector2.Zero, TopLeft),
+            "simple", Plain with { Size = 18, Align = TextAlign.Center, Vertical = VerticalAlign.Middle, Color = Palette.Paper });
 
         // Sizes and alignments in framed boxes.
         (string Text, float Size, TextAlign H, VerticalAlign V)[] boxes =
@@ -133,32 +140,32 @@ internal static class GalleryScene
         ];
         for (var i = 0; i < boxes.Length; i++)
         {
-            var frame = Rect(root, $"AlignBox{i}", 20 + i * 170, 556, 160, 80);
+            var frame = Box($"AlignBox{i}", root, TopLeft, new Vector2(160, 80), new Vector2(20 + i * 170, -556), TopLeft);
             var fi = frame.SceneObject.AddComponent<Image>();
-            fi.Color = Paper;
+            fi.Color = Palette.Paper;
             fi.RaycastTarget = false;
             var b = boxes[i];
-            Label(frame, "Text", b.Text, 6, 4, 148, 72, b.Size, b.H, vertical: b.V);
+            Label(Box("Text", frame, TopLeft, new Vector2(148, 72), new Vector2(6, -4), TopLeft),
+                b.Text, Plain with { Size = b.Size, Align = b.H, Vertical = b.V });
         }
 
         // Wrapped text.
-        var para = Rect(root, "Paragraph", 20, 648, 500, 104);
+        var para = Box("Paragraph", root, TopLeft, new Vector2(500, 104), new Vector2(20, -648), TopLeft);
         var pi = para.SceneObject.AddComponent<Image>();
-        pi.Color = Paper;
+        pi.Color = Palette.Paper;
         pi.RaycastTarget = false;
-        Label(para, "Text",
+        Label(Box("Text", para, TopLeft, new Vector2(480, 92), new Vector2(10, -6), TopLeft),
             "Wrapped text: a tap on a cat sends it walking to the tray; three of a colour leave together. " +
-            "Markup like <b>this</b> stays as typed.",
-            10, 6, 480, 92, 19, TextAlign.Left);
+            "Markup like <b>this</b> stays as typed.", Plain with { Size = 19 });
 
         // Emoji inline with text.
-        Label(root, "EmojiLabel", "League: \U0001F60E 1st  \U0001F604 2nd  \U0001F605 3rd", 20, 764, 500, 40, 28, TextAlign.Left,
-            vertical: VerticalAlign.Middle);
-        Label(root, "LongLabel", "A long label shrinks its font to fit on one line", 20, 810, 500, 30, 26, TextAlign.Center,
-            vertical: VerticalAlign.Middle, wrap: false, overflow: TextOverflow.Shrink);
+        Label(Box("EmojiLabel", root, TopLeft, new Vector2(500, 40), new Vector2(20, -764), TopLeft),
+            "League: \U0001F60E 1st  \U0001F604 2nd  \U0001F605 3rd", Plain with { Size = 28, Vertical = VerticalAlign.Middle });
+        Label(Box("LongLabel", root, TopLeft, new Vector2(500, 30), new Vector2(20, -810), TopLeft),
+            "A long label shrinks its font to fit on one line", Plain with { Size = 26, Align = TextAlign.Center, Vertical = VerticalAlign.Middle, Wrap = false, Overflow = TextOverflow.Shrink });
 
         // Probe strip for the emoji check: 40x40 cells at (20 + 60 i, 910) in pixels; cell 3 stays blank.
-        var strip = Rect(root, "EmojiProbe", 10, 900, 240, 60);
+        var strip = Box("EmojiProbe", root, TopLeft, new Vector2(240, 60), new Vector2(10, -900), TopLeft);
         var si = strip.SceneObject.AddComponent<Image>();
         si.Color = ProbePanel;
         si.RaycastTarget = false;
@@ -166,7 +173,8 @@ internal static class GalleryScene
         for (var i = 0; i < probes.Length; i++)
         {
             var text = probes[i] == 0 ? "" : char.ConvertFromUtf32(probes[i]);
-            Label(strip, $"Probe{i}", text, 10 + i * 60, 10, 40, 40, 40, TextAlign.Left, color: ProbePanel, wrap: false);
+            Label(Box($"Probe{i}", strip, TopLeft, new Vector2(40, 40), new Vector2(10 + i * 60, -10), TopLeft),
+                text, Plain with { Size = 40, Color = ProbePanel, Wrap = false });
         }
 
         // A world-space label on a sprite, as a home shows its count.
@@ -176,7 +184,7 @@ internal static class GalleryScene
         signSprite.Sprite = rounded;
         signSprite.DrawMode = SpriteDrawMode.Sliced;
         signSprite.Size = new Vector2(2.5f, 0.66f);
-        signSprite.Color = Ink;
+        signSprite.Color = Palette.Ink;
         signSprite.SortingOrder = 20;
         var worldCanvas = new SceneObject("WorldLabel", new RectTransform(), sign.Transform).AddComponent<Canvas>();
         worldCanvas.Space = CanvasSpace.World;
@@ -188,58 +196,31 @@ internal static class GalleryScene
         ((RectTransform)worldText.Transform).Fill();
         worldText.Text = "World label \U0001F604";
         worldText.FontSize = 30;
-        worldText.Color = Paper;
+        worldText.Color = Palette.Paper;
         worldText.Alignment = TextAlign.Center;
         worldText.VerticalAlignment = VerticalAlign.Middle;
     }
 
-    // ---- building helpers: rects measured from the parent's top left, y down ----
-
-    private static RectTransform Rect(Transform parent, string name, float x, float y, float w, float h)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt, parent);
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(0, 1);
-        rt.Pivot = new Vector2(0, 1);
-        rt.SizeDelta = new Vector2(w, h);
-        rt.AnchoredPosition = new Vector2(x, -y);
-        return rt;
-    }
-
-    private static TextLabel Label(Transform parent, string name, string text, float x, float y, float w, float h, float size,
-        TextAlign align, bool bold = false, VerticalAlign vertical = VerticalAlign.Top, Color? color = null, bool wrap = true,
-        TextOverflow overflow = TextOverflow.Overflow)
-    {
-        var label = Rect(parent, name, x, y, w, h).SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = align;
-        label.VerticalAlignment = vertical;
-        label.Bold = bold;
-        label.Color = color ?? Ink;
-        label.Wrap = wrap;
-        label.Overflow = overflow;
-        return label;
-    }
+    // ---- the gallery's own controls, on its inline art; rects measured from the parent's top left, y down ----
 
     private static Button MakeButton(Transform parent, string name, string text, float x, float y, float w, float h, Sprite sprite, Color color)
     {
-        var rt = Rect(parent, name, x, y, w, h);
+        var rt = Box(name, parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
         var image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.DrawMode = SpriteDrawMode.Sliced;
         image.SliceScale = 0.6f;
         image.Color = color;
         var button = rt.SceneObject.AddComponent<Button>();
-        var label = Label(rt, "Text", text, 0, 0, w, h, 24, TextAlign.Center, bold: true, vertical: VerticalAlign.Middle, color: Color.White);
+        var label = Label(Box("Text", rt, TopLeft, new Vector2(w, h), Vector2.Zero, TopLeft),
+            text, Plain with { Size = 24, Align = TextAlign.Center, Bold = true, Vertical = VerticalAlign.Middle, Color = Color.White });
         label.Overflow = TextOverflow.Shrink;
         return button;
     }
 
     private static Slider MakeSlider(Transform parent, float x, float y, float w, float h, Sprite rounded, Sprite circle)
     {
-        var rt = Rect(parent, "VolumeSlider", x, y, w, h);
+        var rt = Box("VolumeSlider", parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
         var track = rt.SceneObject.AddComponent<Image>();
         track.Sprite = rounded;
         track.DrawMode = SpriteDrawMode.Sliced;
@@ -257,7 +238,7 @@ internal static class GalleryScene
         fi.Sprite = rounded;
         fi.DrawMode = SpriteDrawMode.Sliced;
         fi.SliceScale = 0.4f;
-        fi.Color = Accent;
+        fi.Color = Palette.Sky;
         fi.RaycastTarget = false;
 
         var area = new RectTransform();
@@ -277,7 +258,7 @@ internal static class GalleryScene
         dot.SizeDelta = new Vector2(14, 14);
         var di = dot.SceneObject.AddComponent<Image>();
         di.Sprite = circle;
-        di.Color = Accent;
+        di.Color = Palette.Sky;
         di.RaycastTarget = false;
 
         slider.FillRect = fill;
@@ -288,7 +269,7 @@ internal static class GalleryScene
 
     private static TextInput MakeInput(Transform parent, float x, float y, float w, float h, Sprite rounded)
     {
-        var rt = Rect(parent, "NameInput", x, y, w, h);
+        var rt = Box("NameInput", parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
         var bg = rt.SceneObject.AddComponent<Image>();
         bg.Sprite = rounded;
         bg.DrawMode = SpriteDrawMode.Sliced;
@@ -296,9 +277,10 @@ internal static class GalleryScene
         bg.Color = Color.White;
         var input = rt.SceneObject.AddComponent<TextInput>();
         input.CharacterLimit = 12;
-        input.Placeholder = Label(rt, "Placeholder", "Your name", 14, 0, w - 28, h, 22, TextAlign.Left,
-            vertical: VerticalAlign.Middle, color: new Color(0.6f, 0.6f, 0.64f), wrap: false);
-        input.TextLabel = Label(rt, "Text", "", 14, 0, w - 28, h, 22, TextAlign.Left, vertical: VerticalAlign.Middle, wrap: false);
+        input.Placeholder = Label(Box("Placeholder", rt, TopLeft, new Vector2(w - 28, h), new Vector2(14, 0), TopLeft),
+            "Your name", Plain with { Size = 22, Vertical = VerticalAlign.Middle, Color = new Color(0.6f, 0.6f, 0.64f), Wrap = false });
+        input.TextLabel = Label(Box("Text", rt, TopLeft, new Vector2(w - 28, h), new Vector2(14, 0), TopLeft),
+            "", Plain with { Size = 22, Vertical = VerticalAlign.Middle, Wrap = false });
         return input;
     }
 

@@ -82,7 +82,7 @@ internal static class LevelScene
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = size;
-        camera.BackgroundColor = UiKit.Cream;
+        camera.BackgroundColor = UiKit.Palette.Paper;
 
         // The graphs are made and scanned here, before any object's creation step reads a node.
         var boardCentre = new Vector3(0f, bottomRow + (file.Height - 1) * 0.5f, 0f);
@@ -224,7 +224,7 @@ internal static class LevelScene
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = UiKit.Cream;
+        camera.BackgroundColor = UiKit.Palette.Paper;
         StartupObject.Build();
         new SceneObject("RefusedLevel").AddComponent<RefusedLevel>();
     }

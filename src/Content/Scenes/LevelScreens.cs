@@ -9,7 +9,7 @@ using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
-using static TabbyTray.Content.Scenes.Screens.ScreenKit;
+using static TabbyTray.Content.Scenes.Shared.UiKit;
 
 namespace TabbyTray.Content.Scenes;
 
@@ -59,7 +59,7 @@ internal static class LevelScreens
     /// <summary>Builds the screens for helps that the scene already holds.</summary>
     public static MainCanvas Build(UndoHelpService undo, ShuffleHelpService shuffle, FreeThreeHelpService freeThree)
     {
-        var canvas = UiKit.Canvas("MainCanvas", null, order: CanvasOrder);
+        var canvas = Canvas("MainCanvas", null, order: CanvasOrder);
         // Views without a canvas group of their own start hidden; the root and the heads-up display start shown.
         canvas.SceneObject.AddComponent<CanvasGroup>();
         var main = canvas.SceneObject.AddComponent<MainCanvas>();
@@ -77,68 +77,57 @@ internal static class LevelScreens
 
     private static Hud BuildHud(Transform parent, UndoHelpService undo, ShuffleHelpService shuffle, FreeThreeHelpService freeThree)
     {
-        var rt = UiKit.Fill("PlayingGameCanvas", parent);
+        var rt = Fill("PlayingGameCanvas", parent);
         rt.SceneObject.AddComponent<CanvasGroup>();
         var hud = rt.SceneObject.AddComponent<PlayingGameCanvas>();
 
         // Level label with the sub-level counter under it, at the top.
-        var top = new Vector2(0.5f, 1f);
-        var level = UiKit.Box("LevelView", rt, top, new Vector2(250, 62), new Vector2(0, -58));
-        UiKit.Image(level, ScreenIcons.Pill, Paper, sliced: true);
+        var level = Box("LevelView", rt, Top, new Vector2(250, 62), new Vector2(0, -58));
+        Image(level, ScreenIcons.Pill, Palette.Paper, sliced: true);
         level.SceneObject.AddComponent<LevelView>();
-        var levelText = UiKit.Localized(UiKit.Fill("Text", level), "Levels", "Level", 34, Ink, bold: true);
-        levelText.Wrap = false;
-        levelText.Overflow = TextOverflow.Shrink;
+        Label(Fill("Text", level), "Levels", "Level", Styles.Title(34) with { Wrap = false });
 
-        var stage = UiKit.Box("LevelStage", rt, top, new Vector2(92, 38), new Vector2(0, -112));
-        UiKit.Image(stage, ScreenIcons.Pill, Ink, sliced: true);
-        hud._levelStageText = UiKit.Label(UiKit.Fill("Text", stage), "", 24, Color.White, bold: true);
+        var stage = Box("LevelStage", rt, Top, new Vector2(92, 38), new Vector2(0, -112));
+        Image(stage, ScreenIcons.Pill, Palette.Ink, sliced: true);
+        hud._levelStageText = Label(Fill("Text", stage), "", Styles.Badge(24));
 
-        var pause = GlyphButton("PauseButton", rt, new Vector2(1f, 1f), new Vector2(78, 78), new Vector2(-54, -60), PauseBlue, ScreenIcons.Pause);
+        var pause = IconButton("PauseButton", rt, TopRight, new Vector2(78, 78), new Vector2(-54, -60), Palette.PauseBlue, ScreenIcons.Pause);
 
         // The help bar: the board lays its tray out against this bar's middle.
-        var bar = UiKit.Box("HelpBtns", rt, new Vector2(0.5f, 0f), new Vector2(470, 140), new Vector2(0, 96));
+        var bar = Box("HelpBtns", rt, Bottom, new Vector2(470, 140), new Vector2(0, 96));
         bar.SceneObject.AddComponent<HelpBtns>();
-        HelpButton("UndoButton", bar, -155, UndoBlue, GameSetup.Art.Undo, undo, nameof(UndoHelpService.OnBtnRevert), undo.UnblockLevel);
-        HelpButton("ShuffleButton", bar, 0, ShufflePurple, GameSetup.Art.Shuffle, shuffle, nameof(ShuffleHelpService.ShuffleBtn), shuffle.UnblockLevel);
-        HelpButton("FreeThreeButton", bar, 155, FreeThreeGreen, GameSetup.Art.FreeThree, freeThree, nameof(FreeThreeHelpService.TryDoBtn), freeThree.UnblockLevel);
+        HelpButton("UndoButton", bar, -155, Palette.UndoBlue, GameSetup.Art.Undo, undo, nameof(UndoHelpService.OnBtnRevert), undo.UnblockLevel);
+        HelpButton("ShuffleButton", bar, 0, Palette.ShufflePurple, GameSetup.Art.Shuffle, shuffle, nameof(ShuffleHelpService.ShuffleBtn), shuffle.UnblockLevel);
+        HelpButton("FreeThreeButton", bar, 155, Palette.FreeThreeGreen, GameSetup.Art.FreeThree, freeThree, nameof(FreeThreeHelpService.TryDoBtn), freeThree.UnblockLevel);
         return new Hud(hud, pause);
     }
 
     private static void HelpButton(string name, Transform bar, float x, Color colour, Sprite glyph, Component help, string operation, int unblockLevel)
     {
-        var size = new Vector2(124, 124);
-        var rt = UiKit.Box(name, bar, new Vector2(0.5f, 0.5f), size, new Vector2(x, 6));
-        UiKit.Image(rt, GameSetupArt.Button, colour, sliced: true, hitTarget: true);
-        var button = rt.SceneObject.AddComponent<Button>();
+        var button = Button(name, bar, Centre, new Vector2(124, 124), new Vector2(x, 6), colour);
+        var rt = (RectTransform)button.Transform;
         button.Clicked.Bind(help, operation);
-        Picture("Icon", rt, glyph, Centre, new Vector2(80, 80), new Vector2(0, 10));
+        Icon("Icon", rt, glyph, Centre, new Vector2(80, 80), new Vector2(0, 10));
 
         // Price: a dark pill across the button's foot, a coin and the price.
-        var price = UiKit.Box("CoinBadge", rt, new Vector2(0.5f, 0f), new Vector2(98, 40), new Vector2(0, 0));
-        UiKit.Image(price, ScreenIcons.Pill, Ink, sliced: true);
+        var price = Box("CoinBadge", rt, Bottom, new Vector2(98, 40), new Vector2(0, 0));
+        Image(price, ScreenIcons.Pill, Palette.Ink, sliced: true);
         price.SceneObject.AddComponent<CoinBadge>();
-        Picture("Coin", price, GameSetup.Art.Coin, new Vector2(0f, 0.5f), new Vector2(32, 32), new Vector2(22, 0));
-        var priceText = UiKit.Label(UiKit.Box("Text", price, new Vector2(0.5f, 0.5f), new Vector2(58, 36), new Vector2(15, 0)), "0", 26, Color.White, bold: true);
-        priceText.Wrap = false;
-        priceText.Overflow = TextOverflow.Shrink;
+        Icon("Coin", price, GameSetup.Art.Coin, Left, new Vector2(32, 32), new Vector2(22, 0));
+        Label("Text", price, Centre, new Vector2(58, 36), new Vector2(15, 0), "0", Styles.Badge(26));
 
         // Stock: a red disc on the top right corner with the number in stock.
-        var stock = UiKit.Box("ReserveBadge", rt, new Vector2(1f, 1f), new Vector2(48, 48), new Vector2(-8, -8));
-        UiKit.Image(stock, ScreenIcons.Disc, Danger);
+        var stock = Box("ReserveBadge", rt, TopRight, new Vector2(48, 48), new Vector2(-8, -8));
+        Image(stock, ScreenIcons.Disc, Palette.Danger);
         stock.SceneObject.AddComponent<ReserveBadge>();
-        var stockText = UiKit.Label(UiKit.Fill("Text", stock), "0", 26, Color.White, bold: true);
-        stockText.Wrap = false;
-        stockText.Overflow = TextOverflow.Shrink;
+        Label(Fill("Text", stock), "0", Styles.Badge(26));
 
         // Lock: a dark veil over the whole button, a padlock and the level it opens at.
-        var veil = UiKit.Fill("BlockView", rt);
-        UiKit.Image(veil, GameSetupArt.Button, Ink with { A = 0.78f }, sliced: true);
+        var veil = Fill("BlockView", rt);
+        Image(veil, GameSetup.Art.Button, Palette.Ink with { A = 0.78f }, sliced: true);
         veil.SceneObject.AddComponent<BlockView>();
-        Picture("Lock", veil, GameSetup.Art.Lock, Centre, new Vector2(60, 60), new Vector2(0, 20));
-        var need = UiKit.Localized(UiKit.Box("Text", veil, new Vector2(0.5f, 0f), new Vector2(116, 46), new Vector2(0, 28)), "Levels", "NeedLvl", 17, Color.White, bold: true);
-        need.Wrap = true;
-        need.Overflow = TextOverflow.Shrink;
+        Icon("Lock", veil, GameSetup.Art.Lock, Centre, new Vector2(60, 60), new Vector2(0, 20));
+        var need = Label("Text", veil, Bottom, new Vector2(116, 46), new Vector2(0, 28), "Levels", "NeedLvl", Styles.Badge(17) with { Wrap = true });
         need.GetComponent<LocalizedLabel>()!.SetVariable("NUMBER", unblockLevel);
 
         var view = rt.SceneObject.AddComponent<HelpBtn>();
@@ -147,49 +136,42 @@ internal static class LevelScreens
 
     private static void BuildWin(Transform parent, BtnFunctionsService functions)
     {
-        var rt = UiKit.Fill("WinCanvas", parent);
-        var win = rt.SceneObject.AddComponent<WinCanvas>();
-        Backdrop(rt);
-
-        var panel = Panel("WinPanel", rt, new Vector2(440, 500), new Vector2(0, -8));
-        LocalizedText("Title", panel, new Vector2(0.5f, 1f), new Vector2(380, 70), new Vector2(0, -92), "Shared", "win", 50, Ink, bold: true);
+        var window = Modal("WinCanvas", parent, "WinPanel", new Vector2(440, 500), new Vector2(0, -8));
+        var win = window.Root.SceneObject.AddComponent<WinCanvas>();
+        var panel = window.Panel;
+        Label("Title", panel, Top, new Vector2(380, 70), new Vector2(0, -92), "Shared", "win", Styles.Title(50));
 
         // League place: a crown, the word and the place in a gold disc.
-        var league = UiKit.Box("LeaguePlace", panel, new Vector2(0.5f, 1f), new Vector2(360, 76), new Vector2(0, -176));
-        UiKit.Image(league, ScreenIcons.Pill, Color.FromBytes(244, 230, 208), sliced: true);
+        var league = Box("LeaguePlace", panel, Top, new Vector2(360, 76), new Vector2(0, -176));
+        Image(league, ScreenIcons.Pill, Palette.Sand, sliced: true);
         var rewards = league.SceneObject.AddComponent<RewardsView>();
-        Picture("Crown", league, GameSetup.Art.Crown, new Vector2(0f, 0.5f), new Vector2(58, 58), new Vector2(44, 2));
-        var caption = UiKit.Localized(UiKit.Box("Caption", league, Centre, new Vector2(170, 60), new Vector2(-10, 0)), "Menu", "league", 30, Ink, bold: true);
-        caption.Wrap = false;
-        caption.Overflow = TextOverflow.Shrink;
-        var place = UiKit.Box("Place", league, new Vector2(1f, 0.5f), new Vector2(62, 62), new Vector2(-44, 0));
-        UiKit.Image(place, ScreenIcons.Disc, Color.FromBytes(245, 178, 44));
-        rewards._leaguePlaceText = UiKit.Label(UiKit.Fill("Text", place), "0", 28, Color.White, bold: true);
-        rewards._leaguePlaceText.Wrap = false;
-        rewards._leaguePlaceText.Overflow = TextOverflow.Shrink;
+        Icon("Crown", league, GameSetup.Art.Crown, Left, new Vector2(58, 58), new Vector2(44, 2));
+        Label("Caption", league, Centre, new Vector2(170, 60), new Vector2(-10, 0), "Menu", "league", Styles.Title(30) with { Wrap = false });
+        var place = Box("Place", league, Right, new Vector2(62, 62), new Vector2(-44, 0));
+        Image(place, ScreenIcons.Disc, Palette.Gold);
+        rewards._leaguePlaceText = Label(Fill("Text", place), "0", Styles.Badge(28));
 
         // The rewarded ad: a video glyph, "+5" and a coin.
-        var ad = UiKit.Box("WinAdButton", panel, Centre, new Vector2(300, 88), new Vector2(0, -30));
-        UiKit.Image(ad, GameSetupArt.Button, Ad, sliced: true, hitTarget: true);
-        win._adBtn = ad.SceneObject.AddComponent<Button>();
-        Picture("Video", ad, ScreenIcons.Video, new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(52, 3));
-        UiKit.Label(UiKit.Box("Text", ad, Centre, new Vector2(100, 60), new Vector2(18, 3)), "+5", 38, Color.White, bold: true);
-        Picture("Coin", ad, GameSetup.Art.Coin, new Vector2(1f, 0.5f), new Vector2(48, 48), new Vector2(-54, 3));
+        win._adBtn = Button("WinAdButton", panel, Centre, new Vector2(300, 88), new Vector2(0, -30), Palette.Ad);
+        var ad = win._adBtn.Transform;
+        Icon("Video", ad, ScreenIcons.Video, Left, new Vector2(56, 56), new Vector2(52, 3));
+        Label("Text", ad, Centre, new Vector2(100, 60), new Vector2(18, 3), "+5", Styles.Button(38));
+        Icon("Coin", ad, GameSetup.Art.Coin, Right, new Vector2(48, 48), new Vector2(-54, 3));
 
-        var next = TextButton("WinNextButton", panel, new Vector2(300, 92), new Vector2(0, -150), Go, ScreenIcons.Next, "Menu", "Play");
+        var next = TextButton("WinNextButton", panel, Centre, new Vector2(300, 92), new Vector2(0, -150), Palette.Go, ScreenIcons.Next, "Menu", "Play");
         next.Clicked.Bind(functions, nameof(BtnFunctionsService.ReplayLevel));
 
         // Above the win screen: a glow and a crown over the panel's top edge, and the confetti.
-        var above = UiKit.Canvas("WinCanvasAbove", parent, order: WinAboveOrder);
+        var above = Canvas("WinCanvasAbove", parent, order: WinAboveOrder);
         var group = above.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.Interactable = false;
         group.BlocksRaycasts = false;
         win._canvasAboveCanvasGroup = group;
-        Picture("Glow", above.Transform, ScreenIcons.Glow, Centre, new Vector2(300, 300), new Vector2(0, 252), Color.FromBytes(255, 226, 140));
-        Picture("Crown", above.Transform, GameSetup.Art.Crown, Centre, new Vector2(150, 150), new Vector2(0, 262));
+        Icon("Glow", above.Transform, ScreenIcons.Glow, Centre, new Vector2(300, 300), new Vector2(0, 252), Palette.Glow);
+        Icon("Crown", above.Transform, GameSetup.Art.Crown, Centre, new Vector2(150, 150), new Vector2(0, 262));
 
-        var burst = UiKit.Box("WinParticles", above.Transform, Centre, new Vector2(10, 10), new Vector2(0, 60));
+        var burst = Box("WinParticles", above.Transform, Centre, new Vector2(10, 10), new Vector2(0, 60));
         var effect = burst.SceneObject.AddComponent<ParticleEffect>();
         effect.Duration = ParticleSeconds;
         effect.SortingOrder = WinAboveOrder;
@@ -204,8 +186,8 @@ internal static class LevelScreens
         var pieces = new Image[ConfettiPieces];
         for (var i = 0; i < pieces.Length; i++)
         {
-            var piece = UiKit.Box($"Confetti{i}", burst, Centre, i % 3 == 0 ? new Vector2(14, 14) : new Vector2(22, 12), Vector2.Zero);
-            pieces[i] = UiKit.Image(piece, i % 3 == 0 ? ScreenIcons.Disc : ScreenIcons.Confetti, Color.White);
+            var piece = Box($"Confetti{i}", burst, Centre, i % 3 == 0 ? new Vector2(14, 14) : new Vector2(22, 12), Vector2.Zero);
+            pieces[i] = Image(piece, i % 3 == 0 ? ScreenIcons.Disc : ScreenIcons.Confetti, Color.White);
         }
 
         confetti.Pieces = pieces;
@@ -213,19 +195,17 @@ internal static class LevelScreens
 
     private static void BuildLose(Transform parent, BtnFunctionsService functions)
     {
-        var rt = UiKit.Fill("LoseCanvas", parent);
+        var window = Modal("LoseCanvas", parent, "LosePanel", new Vector2(440, 470), new Vector2(0, -60));
+        var rt = window.Root;
         rt.SceneObject.AddComponent<LoseCanvas>();
-        Backdrop(rt);
-
-        var panel = Panel("LosePanel", rt, new Vector2(440, 470), new Vector2(0, -60));
-        LocalizedText("Title", panel, new Vector2(0.5f, 1f), new Vector2(390, 70), new Vector2(0, -86), "Levels", "Overflow", 40, Ink, bold: true);
-        var line = Text("Motivation", panel, new Vector2(0.5f, 1f), new Vector2(380, 96), new Vector2(0, -170), "", 26, Ink);
-        line.Overflow = TextOverflow.Shrink;
+        var panel = window.Panel;
+        Label("Title", panel, Top, new Vector2(390, 70), new Vector2(0, -86), "Levels", "Overflow", Styles.Title(40));
+        var line = Label("Motivation", panel, Top, new Vector2(380, 96), new Vector2(0, -170), "", Styles.Body(26));
         rt.SceneObject.AddComponent<RandomMotivationService>()._targetText = line;
 
-        var replay = TextButton("LoseReplayButton", panel, new Vector2(320, 88), new Vector2(0, -50), Go, ScreenIcons.Replay, "Shared", "Replay");
+        var replay = TextButton("LoseReplayButton", panel, Centre, new Vector2(320, 88), new Vector2(0, -50), Palette.Go, ScreenIcons.Replay, "Shared", "Replay");
         replay.Clicked.Bind(functions, nameof(BtnFunctionsService.ReplayLevel));
-        var menu = TextButton("LoseMenuButton", panel, new Vector2(320, 80), new Vector2(0, -150), Warm, ScreenIcons.Home, "Shared", "To menu");
+        var menu = TextButton("LoseMenuButton", panel, Centre, new Vector2(320, 80), new Vector2(0, -150), Palette.Accent, ScreenIcons.Home, "Shared", "To menu");
         menu.Clicked.Bind(functions, nameof(BtnFunctionsService.LoadMenuScene));
 
         // The swinging cat above the panel: a sprite in canvas units, switched on when the screen shows.
@@ -241,22 +221,18 @@ internal static class LevelScreens
 
     private static PauseCanvas BuildPause(Transform parent, BtnFunctionsService functions)
     {
-        var rt = UiKit.Fill("PauseCanvas", parent);
-        var pause = rt.SceneObject.AddComponent<PauseCanvas>();
-        Backdrop(rt);
+        var window = Modal("PauseCanvas", parent, "PausePanel", new Vector2(440, 560), new Vector2(0, 0));
+        var pause = window.Root.SceneObject.AddComponent<PauseCanvas>();
+        var panel = window.Panel;
+        Label("Title", panel, Top, new Vector2(300, 70), new Vector2(0, -56), "Levels", "pause", Styles.Title(46));
+        CloseButton("PauseCloseButton", panel, window.Root.SceneObject);
 
-        var panel = Panel("PausePanel", rt, new Vector2(440, 560), new Vector2(0, 0));
-        LocalizedText("Title", panel, new Vector2(0.5f, 1f), new Vector2(300, 70), new Vector2(0, -56), "Levels", "pause", 46, Ink, bold: true);
-
-        var close = GlyphButton("PauseCloseButton", panel, new Vector2(1f, 1f), new Vector2(72, 72), new Vector2(-22, -22), Danger, GameSetup.Art.Close);
-        close.SceneObject.AddComponent<XButton>().sceneObjects = [rt.SceneObject];
-
-        var settings = UiKit.Box("Settings", panel, new Vector2(0.5f, 1f), new Vector2(400, 220), new Vector2(0, -210));
+        var settings = Box("Settings", panel, Top, new Vector2(400, 220), new Vector2(0, -210));
         SettingsPanel.Build(settings);
 
-        var reload = TextButton("PauseReloadButton", panel, new Vector2(320, 80), new Vector2(0, -120), Go, ScreenIcons.Replay, "Shared", "Replay");
+        var reload = TextButton("PauseReloadButton", panel, Centre, new Vector2(320, 80), new Vector2(0, -120), Palette.Go, ScreenIcons.Replay, "Shared", "Replay");
         reload.Clicked.Bind(functions, nameof(BtnFunctionsService.ReloadCurrentScene));
-        var menu = TextButton("PauseMenuButton", panel, new Vector2(320, 80), new Vector2(0, -214), Warm, ScreenIcons.Home, "Shared", "To menu");
+        var menu = TextButton("PauseMenuButton", panel, Centre, new Vector2(320, 80), new Vector2(0, -214), Palette.Accent, ScreenIcons.Home, "Shared", "To menu");
         menu.Clicked.Bind(functions, nameof(BtnFunctionsService.LoadMenuScene));
         return pause;
     }

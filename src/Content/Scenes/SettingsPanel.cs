@@ -1,6 +1,7 @@
 using System.Numerics;
 using TabbyTray.Content.Art;
 using TabbyTray.Content.Scenes.Shared;
+using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
@@ -11,8 +12,6 @@ namespace TabbyTray.Content.Scenes;
 /// <summary>Builds the sound settings panel that the pause screen holds: a music and an effects slider.</summary>
 internal static class SettingsPanel
 {
-    private static readonly Color Track = Color.FromBytes(226, 212, 196);
-
     public static SettingsView Build(Transform parent)
     {
         var rt = UiKit.Fill("SettingsView", parent);
@@ -27,10 +26,10 @@ internal static class SettingsPanel
     private static Slider Row(RectTransform parent, string name, Sprite icon, float y)
     {
         var iconRect = UiKit.Box(name + "Icon", parent, new Vector2(0.5f, 0.5f), new Vector2(64, 64), new Vector2(-170, y));
-        UiKit.Image(iconRect, icon, UiKit.Ink);
+        UiKit.Image(iconRect, icon, UiKit.Palette.Ink);
 
         var rt = UiKit.Box(name + "Slider", parent, new Vector2(0.5f, 0.5f), new Vector2(280, 30), new Vector2(40, y));
-        UiKit.Image(rt, GameSetupArt.Panel, Track, sliced: true, hitTarget: true).SliceScale = 0.5f;
+        UiKit.Image(rt, GameSetup.Art.Panel, UiKit.Palette.Track, sliced: true, hitTarget: true).SliceScale = 0.5f;
         var slider = rt.SceneObject.AddComponent<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
@@ -38,7 +37,7 @@ internal static class SettingsPanel
         var fill = new RectTransform();
         _ = new SceneObject("Fill", fill, rt);
         fill.SizeDelta = Vector2.Zero;
-        UiKit.Image(fill, GameSetupArt.Panel, UiKit.Accent, sliced: true).SliceScale = 0.5f;
+        UiKit.Image(fill, GameSetup.Art.Panel, UiKit.Palette.Accent, sliced: true).SliceScale = 0.5f;
 
         // The handle's centre stays inside the track.
         var area = UiKit.Fill("HandleArea", rt);

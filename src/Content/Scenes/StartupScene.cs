@@ -15,7 +15,7 @@ internal static class StartupScene
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        camera.BackgroundColor = UiKit.Cream;
+        camera.BackgroundColor = UiKit.Palette.Paper;
         StartupObject.Build();
         new SceneObject("StartupService").AddComponent<global::StartupScene.StartupService>();
     }
@@ -31,15 +31,15 @@ internal static class MenuStandInScene
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        camera.BackgroundColor = UiKit.Cream;
+        camera.BackgroundColor = UiKit.Palette.Paper;
         StartupObject.Build();
         var canvas = UiKit.Canvas("MenuCanvas", null, order: 10);
         canvas.SceneObject.AddComponent<MenuStandIn>();
-        var title = UiKit.Box("Title", canvas.Transform, new Vector2(0.5f, 0.75f), new Vector2(480, 100), Vector2.Zero);
-        UiKit.Label(title, "Tabby Tray", 64, UiKit.Ink, bold: true);
+        UiKit.Label("Title", canvas.Transform, new Vector2(0.5f, 0.75f), new Vector2(480, 100), Vector2.Zero, "Tabby Tray", UiKit.Styles.Title(64));
         var cat = UiKit.Box("Cat", canvas.Transform, new Vector2(0.5f, 0.55f), new Vector2(200, 200), Vector2.Zero);
         UiKit.Image(cat, GameSetup.Art.Cat(0), Color.White);
-        var play = UiKit.Button("PlayButton", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(300, 110), Vector2.Zero, UiKit.Accent, "Play", 44);
+        var play = UiKit.TextButton("PlayButton", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(300, 110), Vector2.Zero, UiKit.Palette.Accent, null,
+            "Play", UiKit.Styles.Button(44));
         play.Clicked.AddListener(() => new SceneService().TryLoadNextLevelFromFirstSubLevel(true));
     }
 }

@@ -62,11 +62,10 @@ internal static class StartupObject
     {
         var canvas = UiKit.Canvas("LoadingCanvas", parent, order: 800, overlay: true);
         canvas.SceneObject.AddComponent<LoadingCanvas>();
-        UiKit.Image(UiKit.Fill("Backdrop", canvas.Transform), null, UiKit.Cream, hitTarget: true);
-        var cat = UiKit.Box("Cat", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, 40));
+        UiKit.Image(UiKit.Fill("Backdrop", canvas.Transform), null, UiKit.Palette.Paper, hitTarget: true);
+        var cat = UiKit.Box("Cat", canvas.Transform, UiKit.Centre, new Vector2(180, 180), new Vector2(0, 40));
         UiKit.Image(cat, GameSetup.Art.Cat(0), Color.White);
-        var label = UiKit.Box("Label", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(400, 60), new Vector2(0, -90));
-        UiKit.Localized(label, "Shared", "loading", 34, UiKit.Ink, bold: true);
+        UiKit.Label("Label", canvas.Transform, UiKit.Centre, new Vector2(400, 60), new Vector2(0, -90), "Shared", "loading", UiKit.Styles.Title(34));
     }
 }
 
@@ -104,12 +103,12 @@ internal static class ToastTemplates
                 rt.AnchoredPosition = new Vector2(-125, -150);
             }
 
-            UiKit.Image(rt, GameSetupArt.Panel, Color.White, sliced: true);
+            UiKit.Image(rt, GameSetup.Art.Panel, Color.White, sliced: true);
             root.AddComponent<ToastView>();
             var labelRect = UiKit.Fill("Text", rt);
             if (icon is not null)
             {
-                var iconRect = UiKit.Box("Icon", rt, new Vector2(0f, 0.5f), new Vector2(60, 60), new Vector2(48, 0));
+                var iconRect = UiKit.Box("Icon", rt, UiKit.Left, new Vector2(60, 60), new Vector2(48, 0));
                 UiKit.Image(iconRect, icon, Color.White);
                 labelRect.AnchorMin = new Vector2(0f, 0f);
                 labelRect.AnchorMax = new Vector2(1f, 1f);
@@ -117,8 +116,7 @@ internal static class ToastTemplates
                 labelRect.AnchoredPosition = new Vector2(40, 0);
             }
 
-            var label = UiKit.Label(labelRect, text, 28, UiKit.Ink, bold: true);
-            label.Wrap = true;
+            UiKit.Label(labelRect, text, UiKit.Styles.Title(28));
         });
         return template.GetComponent<ToastView>();
     }

@@ -22,9 +22,6 @@ internal static class TutorialOverlay
     // Above the level screens (order 10), below the app-wide overlays.
     private const int Order = 20;
 
-    private static readonly Color CardColor = Color.FromBytes(255, 251, 240);
-    private static readonly Color BadgeColor = Color.FromBytes(110, 170, 90);
-
     /// <summary>
     /// Builds the tutorial into the scene being built, after its screens; a level without a tutorial
     /// gets nothing. The scene's <see cref="TutService"/> is taken when it has one, else made here.
@@ -37,26 +34,26 @@ internal static class TutorialOverlay
         var tutService = LevelScene.FindInScene<TutService>(scene) ?? canvas.SceneObject.AddComponent<TutService>();
 
         // Placed when it is shown, once the board has its place on screen.
-        var card = UiKit.Box(CardName, canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(510, 124), Vector2.Zero);
-        UiKit.Image(card, GameSetup.Art.Panel, CardColor, sliced: true, hitTarget: true);
+        var card = UiKit.Box(CardName, canvas.Transform, UiKit.Centre, new Vector2(510, 124), Vector2.Zero);
+        UiKit.Image(card, GameSetup.Art.Panel, UiKit.Palette.Card, sliced: true, hitTarget: true);
         var button = card.SceneObject.AddComponent<Button>();
         var tip = card.SceneObject.AddComponent<TutorialTip>();
         tip._key = key;
 
         var help = HelpIcon(key);
         var textWidth = help is null ? 460f : 340f;
-        var text = UiKit.Box("Text", card, new Vector2(0f, 0.5f), new Vector2(textWidth, 110), new Vector2(22, 0), new Vector2(0f, 0.5f));
-        UiKit.Localized(text, "Tutorial", key, 25, UiKit.Ink, bold: true);
+        var text = UiKit.Box("Text", card, UiKit.Left, new Vector2(textWidth, 110), new Vector2(22, 0), UiKit.Left);
+        UiKit.Label(text, "Tutorial", key, UiKit.Styles.Title(25));
 
         if (help is not null)
         {
             // The help's picture with a "+1": tapping the card takes the help.
-            var backing = UiKit.Box("Help", card, new Vector2(1f, 0.5f), new Vector2(92, 92), new Vector2(-76, 0));
-            UiKit.Image(backing, GameSetup.Art.Button, UiKit.Accent, sliced: true);
-            UiKit.Image(UiKit.Box("Icon", backing, new Vector2(0.5f, 0.5f), new Vector2(68, 68), Vector2.Zero), help, Color.White);
-            var badge = UiKit.Box("Gift", backing, new Vector2(1f, 1f), new Vector2(56, 40), new Vector2(-2, -2));
-            UiKit.Image(badge, GameSetup.Art.Button, BadgeColor, sliced: true);
-            UiKit.Label(UiKit.Fill("Label", badge), "+1", 24, Color.White, bold: true);
+            var backing = UiKit.Box("Help", card, UiKit.Right, new Vector2(92, 92), new Vector2(-76, 0));
+            UiKit.Image(backing, GameSetup.Art.Button, UiKit.Palette.Accent, sliced: true);
+            UiKit.Image(UiKit.Box("Icon", backing, UiKit.Centre, new Vector2(68, 68), Vector2.Zero), help, Color.White);
+            var badge = UiKit.Box("Gift", backing, UiKit.TopRight, new Vector2(56, 40), new Vector2(-2, -2));
+            UiKit.Image(badge, GameSetup.Art.Button, UiKit.Palette.Gift, sliced: true);
+            UiKit.Label(UiKit.Fill("Label", badge), "+1", UiKit.Styles.Badge(24));
             button.Clicked.AddListener(Grant(tutService, key));
         }
 
