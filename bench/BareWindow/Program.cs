@@ -9,7 +9,8 @@ namespace TabbyTray.BareWindow;
 /// <summary>
 /// The yardstick for the game's start-up, memory and frame: a plain window on the same MonoGame and
 /// font library that draws sprites and one line of text into a render target and shows it, and does
-/// nothing else. Flags: --frames N (quit after N frames), --sprites N (default 300), --fixed-step.
+/// nothing else. Flags: --frames N (quit after N frames), --sprites N (default 300), --textures N
+/// (the sprites take N textures in runs, default 1), --fixed-step.
 /// On exit it prints the median and p90 cost of its frames after the first second.
 /// </summary>
 internal sealed class BareGame : Game
@@ -20,15 +21,17 @@ internal sealed class BareGame : Game
     private readonly List<double> _frameMs = [];
     private SpriteBatch? _batch;
     private RenderTarget2D? _target;
-    private Texture2D? _texture;
+    private Texture2D[] _textures = [];
+    private readonly int _textureCount;
     private FontSystem? _fonts;
     private Vector2[] _positions = [];
     private int _frame;
     private long _frameStart;
 
-    public BareGame(int frames, int sprites, bool fixedStep)
+    public BareGame(int frames, int sprites, int textures, bool fixedStep)
     {
         _frames = frames;
+        _textureCount = Math.Max(1, textures);
         _spriteCount = sprites;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -58,8 +61,12 @@ internal sealed class BareGame : Game
             var a = Math.Clamp(30f - d, 0f, 1f);
             pixels[y * size + x] = new Color(a, a * 0.8f, a * 0.6f, a);
         }
-        _texture = new Texture2D(GraphicsDevice, size, size);
-        _texture.SetData(pixels);
+        _textures = new Texture2D[_textureCount];
+        for (var t = 0; t < _textures.Length; t++)
+        {
+            _textures[t] = new Texture2D(GraphicsDevice, size, size);
+            _textures[t].SetData(pixels);
+        }
         _fonts = new FontSystem();
         _fonts.AddFont(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "DejaVuSans.ttf")));
         _positions = new Vector2[_spriteCount];
@@ -80,7 +87,8 @@ internal sealed class BareGame : Game
         GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(new Color(250, 240, 228));
         _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        for (var i = 0; i < _positions.Length; i++) _batch.Draw(_texture!, _positions[i], Color.White);
+        // The sprites take the textures in runs, so a frame switches texture as often as the game's does.
+        for (var i = 0; i < _positions.Length; i++) _batch.Draw(_textures[i * _textures.Length / _positions.Length], _positions[i], Color.White);
         _batch.DrawString(_fonts!.GetFont(32), "Tabby Tray bare window", new Vector2(20, 20), Color.Black);
         _batch.End();
         GraphicsDevice.SetRenderTarget(null);
@@ -102,7 +110,7 @@ internal sealed class BareGame : Game
 
     private static int Main(string[] args)
     {
-        int frames = 0, sprites = 300;
+        int frames = 0, sprites = 300, textures = 1;
         var fixedStep = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -114,16 +122,19 @@ internal sealed class BareGame : Game
                 case "--sprites" when i + 1 < args.Length:
                     sprites = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
+                case "--textures" when i + 1 < args.Length:
+                    textures = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 case "--fixed-step":
                     fixedStep = true;
                     break;
                 default:
-                    Console.Error.WriteLine("usage: TabbyTray.BareWindow [--frames N] [--sprites N] [--fixed-step]");
+                    Console.Error.WriteLine("usage: TabbyTray.BareWindow [--frames N] [--sprites N] [--textures N] [--fixed-step]");
                     return 2;
             }
         }
 
-        using var game = new BareGame(frames, sprites, fixedStep);
+        using var game = new BareGame(frames, sprites, textures, fixedStep);
         game.Run();
         game.Report();
         return 0;

@@ -56,9 +56,16 @@ public sealed class DrawContext
     /// <summary>Sprites and text runs handed to the batch since the frame began.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How often a sprite's texture differed from the one drawn before it (each ends a batch).</summary>
+    public int TextureSwitches { get; private set; }
+
+    private Texture? _lastTexture;
+
     internal void Begin()
     {
         DrawCalls = 0;
+        TextureSwitches = 0;
+        _lastTexture = null;
         _clips.Clear();
         StartBatch();
     }
@@ -143,6 +150,8 @@ public sealed class DrawContext
         var rotation = MathF.Atan2(across.Y, across.X);
         var scale = new XVector2(across.Length() / source.Width, down.Length() / source.Height);
         DrawCalls++;
+        if (!ReferenceEquals(texture, _lastTexture)) TextureSwitches++;
+        _lastTexture = texture;
         Batch.Draw(_textures.Get(texture), new XVector2(origin.X, origin.Y),
             new XRectangle(source.X, source.Y, source.Width, source.Height),
             Premultiply(color), rotation, XVector2.Zero, scale, effects, 0f);

@@ -180,7 +180,7 @@ public sealed class WindowHost : Game, IScriptHost
         var sorted = _frameMs.AsSpan(0, _frameMsCount).ToArray();
         Array.Sort(sorted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{_frameMsCount} frames after the first second, median {sorted[sorted.Length / 2]:0.000} ms, p90 {sorted[sorted.Length * 9 / 10]:0.000} ms; {_drawer?.LastDrawnCount ?? 0} renderers, {_drawer?.Context.DrawCalls ?? 0} sprites and text runs drawn");
+            $"{_frameMsCount} frames after the first second, median {sorted[sorted.Length / 2]:0.000} ms, p90 {sorted[sorted.Length * 9 / 10]:0.000} ms; {_drawer?.LastDrawnCount ?? 0} renderers, {_drawer?.Context.DrawCalls ?? 0} sprites and text runs drawn, {_drawer?.Context.TextureSwitches ?? 0} sprite texture switches");
     }
 
     private void PollWindowKeys()
