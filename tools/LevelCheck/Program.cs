@@ -1,15 +1,17 @@
 using System.Globalization;
 using TabbyTray.Content.Levels;
 using TabbyTray.Engine;
+using TabbyTray.LevelCheck;
 using TabbyTray.Solver;
 
 // Validates level files, proves each sub-level clearable and prints its difficulty.
 //   dotnet run --project tools/LevelCheck                  every shipped level
 //   dotnet run --project tools/LevelCheck -- FILE|FOLDER   those only
 //   ... --table                                            the README's difficulty table
+// Over several files it also refuses two sub-levels with the same board (up to a left-right mirror).
 var table = args.Contains("--table");
 var paths = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
-if (paths.Count == 0) paths.Add(ShippedFolder());
+if (paths.Count == 0) paths.Add(SourceTree.LevelsFolder());
 
 var files = new List<(string Path, string Shown)>();
 foreach (var p in paths)
@@ -33,6 +35,7 @@ foreach (var p in paths)
 
 var failed = false;
 var results = new List<CheckResult>();
+var parsed = new List<LevelFile>();
 foreach (var (path, shown) in files)
 {
     LevelFile file;
@@ -53,6 +56,7 @@ foreach (var (path, shown) in files)
         continue;
     }
 
+    parsed.Add(file);
     CheckResult result;
     try
     {
@@ -86,6 +90,13 @@ foreach (var (path, shown) in files)
         Console.WriteLine($"UNSOLVED {shown}: no clearing for {result.Unsolved.Count} of {deals}: "
                           + string.Join(", ", result.Unsolved.Take(10)) + (result.Unsolved.Count > 10 ? ", ..." : ""));
     }
+}
+
+// A board met twice is one sub-level played twice, however its letters or colours are named.
+foreach (var (first, second) in BoardForm.Twins(parsed))
+{
+    failed = true;
+    Console.WriteLine($"SAME    {second}: the same board as {first}, mirrored or with its letters renamed; the deal renames colours anyway");
 }
 
 if (table) PrintTable(results);
@@ -132,15 +143,4 @@ static string Shown(string path)
     var full = Path.GetFullPath(path).Replace('\\', '/');
     var at = full.LastIndexOf("/Levels/", StringComparison.Ordinal);
     return at >= 0 ? full[(at + 1)..] : Path.GetFileName(full);
-}
-
-static string ShippedFolder()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-    {
-        var candidate = Path.Combine(dir.FullName, "src", "Content", "Data", "Levels");
-        if (File.Exists(Path.Combine(dir.FullName, "TabbyTray.slnx")) && Directory.Exists(candidate)) return candidate;
-    }
-
-    return LevelLibrary.ShippedFolder;
 }

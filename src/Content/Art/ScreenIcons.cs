@@ -21,6 +21,9 @@ public static class ScreenIcons
     public static Sprite Home => Get("screen_home", 100, 100, DrawHome);
     public static Sprite Video => Get("screen_video", 100, 100, DrawVideo);
     public static Sprite Next => Get("screen_next", 100, 100, DrawNext);
+    public static Sprite Globe => Get("screen_globe", 100, 100, DrawGlobe);
+    public static Sprite Pencil => Get("screen_pencil", 100, 100, DrawPencil);
+    public static Sprite Tick => Get("screen_tick", 100, 100, c => Glyph(c, Shapes.Polyline(13, (24, 52), (42, 70), (77, 32))));
 
     /// <summary>A white disc for round badges.</summary>
     public static Sprite Disc => Get("screen_disc", 100, 100, c => c.Fill(Shapes.Circle(50, 50, 48), Rgba.White));
@@ -74,6 +77,22 @@ public static class ScreenIcons
         var body = Shapes.RoundedBox(24, 44, 76, 86, 6);
         var door = Shapes.RoundedBox(42, 60, 58, 90, 5);
         Glyph(c, roof.Union(body).Minus(door));
+    }
+
+    private static void DrawGlobe(ArtCanvas c)
+    {
+        var ball = Shapes.Circle(50, 50, 36);
+        var gaps = Shapes.Ellipse(50, 50, 14, 36).Outline(7f)
+            .Union(Shapes.Capsule(10, 50, 90, 50, 7)).Union(Shapes.Capsule(18, 32, 82, 32, 6)).Union(Shapes.Capsule(18, 68, 82, 68, 6));
+        Glyph(c, ball.Minus(gaps).Union(Shapes.Ring(50, 50, 36, 7)));
+    }
+
+    private static void DrawPencil(ArtCanvas c)
+    {
+        var body = Shapes.Capsule(30, 70, 72, 28, 18);
+        var tip = Shapes.Triangle((17, 83), (22, 60), (40, 78)).Inflate(1.5f);
+        var band = Shapes.Capsule(60, 40, 67, 33, 22).Outline(3f);
+        Glyph(c, body.Minus(band).Union(tip));
     }
 
     private static void DrawVideo(ArtCanvas c)

@@ -1,4 +1,5 @@
 using TabbyTray.Content.Levels;
+using TabbyTray.Content.Scenes.Menu;
 using TabbyTray.Engine.Scenes;
 
 namespace TabbyTray.Content.Scenes;
@@ -11,7 +12,7 @@ public static class SceneCatalog
         var list = new List<SceneEntry>
         {
             new("Scenes/Startup/Startup.scene", StartupScene.Build),
-            new("Scenes/Menu/Menu.scene", MenuStandInScene.Build),
+            new("Scenes/Menu/Menu.scene", MenuScene.Build),
         };
         foreach (var level in LevelLibrary.Shipped.Levels)
             list.Add(new SceneEntry(level.ScenePath, LevelScene.BuilderFor(level)));

@@ -2,6 +2,7 @@ using TabbyTray.Content.Art;
 using TabbyTray.Content.Texts;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
+using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.UI;
 
 namespace TabbyTray.Content.Setup;
@@ -21,6 +22,8 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         runtime.MakeCurrent();
+        // Tests may have put their own texts in place already.
+        TextResources.Source ??= ContentFiles.TextResource;
         if (LocalizationSystem.Current is null)
         {
             var system = new LocalizationSystem(new LocalizationOptions { Locales = Locales, SettingsDirectory = runtime.DataPath });

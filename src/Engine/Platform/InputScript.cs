@@ -112,6 +112,8 @@ public sealed class InputScript
                 case "key":
                     var key = Enum.Parse<Key>(words[1], true);
                     runtime.Input.QueueKeyDown(key);
+                    // A keyboard's backspace also arrives as typed text, which is what text fields read.
+                    if (key == Key.Backspace) runtime.Input.QueueText('\b');
                     runtime.Input.QueueKeyUp(key);
                     return;
                 case "type":

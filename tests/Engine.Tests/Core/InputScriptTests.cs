@@ -68,4 +68,19 @@ public class InputScriptTests
         Assert.Equal(3, host.Exit);
         Assert.Contains(world.Runtime.Log.Errors, l => l.Text.Contains("still waiting"));
     }
+
+    [Fact]
+    public void A_backspace_key_reaches_text_fields_as_typed_text_as_a_keyboard_sends_it()
+    {
+        using var world = new TestWorld(("A", _ => { }));
+        var script = InputScript.Parse("key Backspace\nquit");
+        var host = new Host();
+        world.Runtime.Scenes.Load(0);
+        world.Step();
+
+        script.Tick(world.Runtime, host);
+        world.Step();
+
+        Assert.Equal("\b", world.Runtime.Input.TypedText);
+    }
 }

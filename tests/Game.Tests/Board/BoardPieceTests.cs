@@ -1,5 +1,6 @@
 using Env_KeysLogic;
 using Shared.ActorLogic;
+using TabbyTray.Game.Tests.Services;
 
 namespace TabbyTray.Game.Tests.Board;
 
@@ -229,6 +230,8 @@ public class LeavingTests
         foreach (var cat in cats) board.Tap(cat);
         board.Host.StepUntil(() => cats.All(c => c.Ai is null || !c.Ai.IsAlive), 300);
 
+        // Today's daily reward is claimed already, so the menu adds no coins of its own.
+        board.Host.ClaimedToday();
         board.Host.Start("Menu");
         board.Host.Step(120);
 

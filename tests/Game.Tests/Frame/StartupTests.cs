@@ -2,6 +2,7 @@ using GlobalToast;
 using Shared.LeagueService;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Game.Tests.Host;
+using TabbyTray.Game.Tests.Services;
 
 namespace TabbyTray.Game.Tests.Frame;
 
@@ -34,6 +35,7 @@ public class StartupTests
     public void A_later_launch_loads_the_menu_without_saving_the_account_again()
     {
         using var host = new GameHost();
+        host.ClaimedToday();
         var account = new AccountData.DataController();
         account.Data.IsFirstLaunch = false;
         account.SaveChanges();

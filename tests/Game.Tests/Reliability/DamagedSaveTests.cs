@@ -2,6 +2,7 @@ using System.Text;
 using Shared.MailService;
 using TabbyTray.Game.Tests.Host;
 using TabbyTray.Game.Tests.Saves;
+using TabbyTray.Game.Tests.Services;
 
 namespace TabbyTray.Game.Tests.Reliability;
 
@@ -110,6 +111,7 @@ public class DamagedSaveTests
     {
         var content = MailCases[name]();
         using var host = new GameHost();
+        host.ClaimedToday();
         var account = new AccountData.DataController();
         account.Data.IsFirstLaunch = false;
         account.AddCoins(30).SaveChanges();

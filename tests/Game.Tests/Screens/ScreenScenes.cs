@@ -1,5 +1,6 @@
 using System.Reflection;
 using TabbyTray.Content.Scenes;
+using TabbyTray.Content.Scenes.Menu;
 using TabbyTray.Content.Scenes.Screens;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
@@ -10,13 +11,13 @@ namespace TabbyTray.Game.Tests.Screens;
 
 /// <summary>
 /// Level scenes for the screens' tests: each named level scene is the screens preview (the real screens
-/// over a board drawing, started as a level starts them), beside the menu stand-in.
+/// over a board drawing, started as a level starts them), beside the menu.
 /// </summary>
 internal static class ScreenScenes
 {
     public static GameHost Host(params string[] levels)
     {
-        var list = new List<SceneEntry> { new("Scenes/Menu/Menu.scene", MenuStandInScene.Build) };
+        var list = new List<SceneEntry> { new("Scenes/Menu/Menu.scene", MenuScene.Build) };
         foreach (var level in levels) list.Add(new SceneEntry($"Scenes/Levels/{level}.scene", ScreensPreviewScene.Build));
         return new GameHost(list);
     }

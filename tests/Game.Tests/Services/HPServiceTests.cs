@@ -203,6 +203,7 @@ public class HPServiceTests
         using var host = new GameHost();
         SeedLives(host, 3, 20, 80);
         host.Seed(a => a.Coins = 250);
+        host.ClaimedToday();
         host.Open("Menu");
 
         Service.TryBuyHPForCurrency();
@@ -224,6 +225,7 @@ public class HPServiceTests
         using var host = new GameHost();
         SeedLives(host, 0, 30);
         host.Seed(a => a.Coins = 99);
+        host.ClaimedToday();
         host.Open("Menu");
         var before = File.ReadAllText(host.AccountPath);
 
@@ -277,6 +279,7 @@ public class HPServiceTests
         using var host = new GameHost();
         SeedLives(host, 0, 45);
         host.Seed(a => a.Coins = 120);
+        host.ClaimedToday();
         host.Open("Menu");
         var group = Window.GetComponent<CanvasGroup>()!;
         Assert.Equal(0f, group.Alpha);

@@ -15,6 +15,17 @@ internal static class ServicesHost
         dc.SaveChanges();
     }
 
+    /// <summary>
+    /// A save whose player has a name and claimed today's daily reward, so a menu load shows no daily
+    /// window and changes nothing in the account save.
+    /// </summary>
+    public static void ClaimedToday(this GameHost host) => host.Seed(a =>
+    {
+        a.UserProfile.UserName = "Tester";
+        a.DailyRewardsData.Day = 1;
+        a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now;
+    });
+
     public static AccountData Account(this GameHost host) => new AccountData.DataController().Data;
 
     /// <summary>Loads a scene and waits until the global start-up has run and the overlay is gone.</summary>

@@ -216,6 +216,8 @@ public class SoundServiceTests
     public void A_press_on_the_slider_sets_the_volume_under_the_pointer()
     {
         using var host = new GameHost();
+        // No daily window over the slider.
+        host.ClaimedToday();
         host.Open("Menu");
         var view = SettingsPanel.Build(UiKit_Canvas());
         host.Step();

@@ -25,6 +25,19 @@ public class ModelRulesTests
         Assert.Equal(Outcome.Won, play.Outcome);
     }
 
+    // Clones share their search scratch; the second clone's first search must not take the first
+    // clone's marks for its own (the solver clones at every tap and replays the tap order it found).
+    [Fact]
+    public void A_clone_finds_the_way_that_an_earlier_clone_found()
+    {
+        var start = Start("variations: 1\nboard:\nc o .\n. o .\nc o c\n", 0, 0, 0);
+        var top = Cell(start, 0, 2);
+
+        Assert.True(start.Clone().CanTap(top));
+        Assert.True(start.Clone().CanTap(top));
+        Assert.True(start.CanTap(top));
+    }
+
     public static TheoryData<int, int[], int[], int[], Outcome> TrayCases => new()
     {
         // tray, colours, taps (x of the bottom row), tray afterwards, outcome

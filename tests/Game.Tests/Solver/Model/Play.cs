@@ -32,10 +32,16 @@ public sealed class Play
     private int _removed;
     private readonly List<int> _parked;  // colours of the cats free three moved to the extra slots
 
-    // Search scratch, shared by clones of one play (a play is used from one thread).
-    private readonly int[] _queue;
-    private readonly int[] _seen;
-    private int _stamp;
+    // Search scratch, shared by clones of one play (a play is used from one thread). The stamp is
+    // shared with the marks: a clone counting its own would take its parent's old marks for its own.
+    private readonly Scratch _scratch;
+
+    private sealed class Scratch(int cells)
+    {
+        public readonly int[] Queue = new int[cells];
+        public readonly int[] Seen = new int[cells];
+        public int Stamp;
+    }
 
     public Play(BoardModel board, Deal deal)
     {
@@ -59,8 +65,7 @@ public sealed class Play
         _keys = (1 << board.KeyTargets.Length) - 1;
         _tray = new List<int>(board.TraySlots);
         _parked = new List<int>();
-        _queue = new int[_cell.Length];
-        _seen = new int[_cell.Length];
+        _scratch = new Scratch(_cell.Length);
     }
 
     private Play(Play p)
@@ -74,8 +79,7 @@ public sealed class Play
         _tray = new List<int>(p._tray);
         _removed = p._removed;
         _parked = new List<int>(p._parked);
-        _queue = p._queue;
-        _seen = p._seen;
+        _scratch = p._scratch;
     }
 
     public Play Clone() => new(this);
@@ -113,19 +117,21 @@ public sealed class Play
     public bool Reaches(int from)
     {
         if (_board.NextToTray(from)) return true;
-        _stamp++;
+        var stamp = ++_scratch.Stamp;
+        var queue = _scratch.Queue;
+        var seen = _scratch.Seen;
         int head = 0, tail = 0;
-        _queue[tail++] = from;
-        _seen[from] = _stamp;
+        queue[tail++] = from;
+        seen[from] = stamp;
         while (head < tail)
         {
-            var cell = _queue[head++];
+            var cell = queue[head++];
             foreach (var n in _board.Neighbours[cell])
             {
-                if (_seen[n] == _stamp || _cell[n] >= 0 || Covered(n) || _board.HomeAt[n] >= 0) continue;
+                if (seen[n] == stamp || _cell[n] >= 0 || Covered(n) || _board.HomeAt[n] >= 0) continue;
                 if (_board.NextToTray(n)) return true;
-                _seen[n] = _stamp;
-                _queue[tail++] = n;
+                seen[n] = stamp;
+                queue[tail++] = n;
             }
         }
 

@@ -21,4 +21,7 @@ public class LanguageService : Component
     }
 
     public bool TryInit() => SingleInstance.Claim(ref _instance, this);
+
+    /// <summary>Opens the language popup. Stand-in: there is no popup yet, so it only says so in the log.</summary>
+    public static void CreatePopup() => TabbyTray.Engine.Platform.Log.Info("LanguageService.CreatePopup()");
 }

@@ -1,0 +1,9 @@
+using UIHelper;
+
+namespace Menu
+{
+    /// <summary>The menu's outer panel.</summary>
+    public class GeneralCanvas : MonoView
+    {
+    }
+}
