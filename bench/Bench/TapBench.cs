@@ -6,7 +6,7 @@ using TabbyTray.Engine.Scenes;
 namespace TabbyTray.Bench;
 
 /// <summary>
-/// One tap on the largest shipped level, in its real scene: the cat service's guards with the tap's
+/// One tap on sub-level 20_1 (42 cats, boxes and homes), in its real scene: the cat service's guards with the tap's
 /// reachability search, the tray's bind, the undo record, the move-start reactions of every box, home
 /// and key, and the reachability refresh of all cats. Between taps the cat is sent back home and the
 /// frames run until it stands still, so every tap meets the same board. Then the refresh alone on
@@ -16,8 +16,7 @@ public static class TapBench
 {
     public static void Run(TextWriter output)
     {
-        var level = LevelLibrary.Shipped.Levels
-            .OrderByDescending(l => l.File.CatCount).ThenByDescending(l => l.File.Cells.Count).First();
+        var level = LevelLibrary.Shipped.Find("20_1")!;
         var fullBoards = new[] { 6, 9, 12, 15 }.Select(BenchLevels.FullBoard).ToArray();
         using var runtime = BenchLevels.NewRuntime(out var data, fullBoards);
         BenchLevels.StartLevel(runtime, level.SceneName);

@@ -39,7 +39,6 @@ internal static class Program
         }
 
         Log.AddGlobalSink(new ConsoleLogSink());
-        StartJitProfile(dataDir);
         try
         {
             return Run(options, dataDir);
@@ -52,21 +51,6 @@ internal static class Program
         finally
         {
             fileLog?.Dispose();
-        }
-    }
-
-    // The runtime records which methods the start-up compiles into a file beside the saves and, on the
-    // next launch, compiles them on background threads ahead of need. A damaged or stale file is ignored.
-    private static void StartJitProfile(string dataDir)
-    {
-        try
-        {
-            System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-            System.Runtime.ProfileOptimization.StartProfile("TabbyTray.startup.jitprofile");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Info($"Start-up compile profile off: {e.Message}");
         }
     }
 
