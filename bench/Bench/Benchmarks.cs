@@ -12,6 +12,7 @@ internal static class Benchmarks
         ("switch", SwitchBench.Run),
         ("tap", TapBench.Run),
         ("levels", LevelSolveBench.Run),
+        ("league", LeagueBench.Run),
         ("soak", SoakBench.Run), ("soak-monkey", SoakMonkeyBench.Run),
     };
 }

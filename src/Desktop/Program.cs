@@ -15,6 +15,22 @@ internal static class Program
     private const string Usage =
         "usage: TabbyTray [--data-dir DIR] [--seed N] [--fixed-step] [--scene NAME] [--script FILE] [--frames N]";
 
+    private const string Help = Usage + """
+
+          --data-dir DIR   keep saves, settings and the log in DIR
+          --seed N         seed the random numbers (runs repeat)
+          --fixed-step     every frame advances exactly 1/60 s, as fast as the machine draws
+          --scene NAME     start in that scene (Startup, Menu, 1_1, 1_2, ...)
+          --script FILE    play an input script, then quit
+          --frames N       quit after N frames
+          --help           print this and exit
+        Exit codes: 0 done, 1 the game stopped on an error, 2 bad flags or script,
+        3 another copy is running with the same data folder.
+        """;
+
+    /// <summary>The exit code of a copy started on a data folder that another copy holds.</summary>
+    private const int AlreadyRunningExitCode = 3;
+
     [STAThread]
     private static int Main(string[] args)
     {
@@ -25,23 +41,45 @@ internal static class Program
             return 2;
         }
 
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        FileLogSink? fileLog = null;
-        try
+        if (options.ShowHelp)
         {
-            Directory.CreateDirectory(dataDir);
-            fileLog = new FileLogSink(Path.Combine(dataDir, "TabbyTray.log"));
-            Log.AddGlobalSink(fileLog);
+            Console.Out.WriteLine(Help);
+            return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        // The lock comes before anything else touches the folder: a second copy must leave the log and the saves alone.
+        var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
         {
-            Console.Error.WriteLine($"[ERROR] Cannot write to the data folder {dataDir}: {e.Message}");
+            Console.Error.WriteLine($"[ERROR] Tabby Tray is already running with the data folder {dataDir}");
+            return AlreadyRunningExitCode;
+        }
+
+        var writable = folderLock.State == DataFolderLockState.Taken;
+        FileLogSink? fileLog = null;
+        if (writable)
+        {
+            try
+            {
+                fileLog = new FileLogSink(Path.Combine(dataDir, "TabbyTray.log"));
+                Log.AddGlobalSink(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writable = false;
+                Console.Error.WriteLine(Unwritable(dataDir, e.Message));
+            }
+        }
+        else
+        {
+            Console.Error.WriteLine(Unwritable(dataDir, folderLock.Reason));
         }
 
         Log.AddGlobalSink(new ConsoleLogSink());
         try
         {
-            return Run(options, dataDir);
+            return Run(options, dataDir, writable);
         }
         catch (Exception e)
         {
@@ -51,19 +89,24 @@ internal static class Program
         finally
         {
             fileLog?.Dispose();
+            folderLock.Lock?.Dispose();
         }
     }
 
-    private static int Run(CommandLine options, string dataDir)
+    private static string Unwritable(string dataDir, string? reason) =>
+        $"[ERROR] The data folder {dataDir} cannot be written ({reason}); the game plays without saving";
+
+    private static int Run(CommandLine options, string dataDir, bool writable)
     {
         Log.Info($"Tabby Tray starting; data folder {dataDir}");
-        ContentWarmUp.Start(dataDir);
+        // The made sounds are kept beside the saves only where the game can write.
+        ContentWarmUp.Start(writable ? dataDir : null);
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptFile), Path.GetFileName(scriptFile));
+                script = InputScript.Parse(File.ReadAllText(scriptFile), Path.GetFileName(scriptFile), ScriptConditions.Table);
             }
             catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
             {
@@ -73,7 +116,7 @@ internal static class Program
         }
 
         var scenes = SceneCatalog.All();
-        using var runtime = new Runtime(scenes, new RandomSource(options.Seed)) { DataPath = dataDir };
+        using var runtime = new Runtime(scenes, new RandomSource(options.Seed)) { DataPath = dataDir, DataWritable = writable };
 
         var start = 0;
         if (options.Scene is { } sceneName)
@@ -81,7 +124,8 @@ internal static class Program
             start = runtime.Scenes.IndexOf(sceneName);
             if (start < 0)
             {
-                Log.Error($"There is no scene named \"{sceneName}\"");
+                var names = Enumerable.Range(0, runtime.Scenes.Count).Select(runtime.Scenes.GetName);
+                Log.Error($"There is no scene named \"{sceneName}\"; the scenes are {string.Join(", ", names)}");
                 return 2;
             }
         }
@@ -112,6 +156,7 @@ internal sealed class CommandLine
     public string? Scene { get; private set; }
     public string? ScriptFile { get; private set; }
     public int Frames { get; private set; }
+    public bool ShowHelp { get; private set; }
 
     public static bool TryParse(string[] args, out CommandLine options, out string problem)
     {
@@ -145,6 +190,9 @@ internal sealed class CommandLine
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1) { problem = "--frames needs a positive whole number"; return false; }
                     options.Frames = frames;
+                    break;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
                     break;
                 default:
                     problem = $"unknown option {flag}";

@@ -61,12 +61,16 @@ public sealed class DrawContext
 
     private Texture? _lastTexture;
 
+    /// <summary>The colours of this frame's bar-shading dims, in drawing order, alpha included.</summary>
+    public List<Engine.Color> BarShades { get; } = new();
+
     internal void Begin()
     {
         DrawCalls = 0;
         TextureSwitches = 0;
         _lastTexture = null;
         _clips.Clear();
+        BarShades.Clear();
         StartBatch();
     }
 

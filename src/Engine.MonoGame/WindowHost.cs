@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TabbyTray.Engine.Input;
 using TabbyTray.Engine.MonoGame.UI;
+using TabbyTray.Engine.UI;
 using TabbyTray.Engine.Platform;
 using XColor = Microsoft.Xna.Framework.Color;
 using NVector2 = System.Numerics.Vector2;
@@ -53,6 +54,9 @@ public sealed class WindowHost : Game, IScriptHost
     private readonly double[] _frameMs = new double[1 << 15];
     private int _frameMsCount;
     private long _frameStart;
+    private (int Width, int Height, Point Position) _windowed;
+    private bool _fullScreen;
+    private Texture2D? _white;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
@@ -105,13 +109,17 @@ public sealed class WindowHost : Game, IScriptHost
         UiDrawing.Register(_drawer);
         _present = new SpriteBatch(GraphicsDevice);
         _runtime.DrawStep = DrawFrame;
+        // Views that size themselves to their text (toasts) measure with the fonts that draw it.
+        _runtime.SetService<ITextMeasurer>(new CanvasDrawer.FontMeasurer { Fonts = _fonts });
         DrawerReady?.Invoke(_drawer);
     }
 
     private void Relayout()
     {
-        var w = Math.Max(1, Window.ClientBounds.Width);
-        var h = Math.Max(1, Window.ClientBounds.Height);
+        // The size really drawn; the window's own idea of its bounds can differ from it for a while.
+        var drawn = GraphicsDevice.PresentationParameters;
+        var w = Math.Max(1, drawn.BackBufferWidth);
+        var h = Math.Max(1, drawn.BackBufferHeight);
         var aspect = (float)w / h;
         int vw = w, vh = h;
         if (aspect > MaxAspect) vw = (int)MathF.Round(h * MaxAspect);
@@ -161,8 +169,19 @@ public sealed class WindowHost : Game, IScriptHost
         GraphicsDevice.SetRenderTarget(null);
         var backdrop = _runtime.Screen.Backdrop;
         GraphicsDevice.Clear(new XColor(backdrop.R, backdrop.G, backdrop.B));
-        if (_target is not null && _present is not null)
+        if (_target is not null && _present is not null && _drawer is not null)
         {
+            // A modal screen's dim reaches over the bars too; the view itself is drawn over it, dim included.
+            if (_drawer.Context.BarShades.Count > 0)
+            {
+                _white ??= MakeWhite();
+                var whole = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+                _present.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+                foreach (var shade in _drawer.Context.BarShades)
+                    _present.Draw(_white, whole, new XColor(shade.R, shade.G, shade.B) * shade.A);
+                _present.End();
+            }
+
             _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
             _present.Draw(_target, _viewport, XColor.White);
             _present.End();
@@ -183,6 +202,13 @@ public sealed class WindowHost : Game, IScriptHost
             $"{_frameMsCount} frames after the first second, median {sorted[sorted.Length / 2]:0.000} ms, p90 {sorted[sorted.Length * 9 / 10]:0.000} ms; {_drawer?.LastDrawnCount ?? 0} renderers, {_drawer?.Context.DrawCalls ?? 0} sprites and text runs drawn, {_drawer?.Context.TextureSwitches ?? 0} sprite texture switches");
     }
 
+    private Texture2D MakeWhite()
+    {
+        var white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData([XColor.White]);
+        return white;
+    }
+
     private void PollWindowKeys()
     {
         var keys = Keyboard.GetState();
@@ -194,23 +220,43 @@ public sealed class WindowHost : Game, IScriptHost
     {
         var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if ((keys.IsKeyDown(Keys.F11) && _keys.IsKeyUp(Keys.F11)) || (alt && keys.IsKeyDown(Keys.Enter) && _keys.IsKeyUp(Keys.Enter)))
-        {
-            _graphics.IsFullScreen = !_graphics.IsFullScreen;
-            if (!_graphics.IsFullScreen)
-            {
-                _graphics.PreferredBackBufferWidth = _options.Width;
-                _graphics.PreferredBackBufferHeight = _options.Height;
-            }
-            else
-            {
-                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-            }
+            ToggleFullScreen();
+    }
 
-            _graphics.ApplyChanges();
-            Relayout();
+    public bool HandleWindowKey(KeyboardKey key)
+    {
+        if (key != KeyboardKey.F11) return false;
+        ToggleFullScreen();
+        return true;
+    }
+
+    // Full screen is a borderless window over the whole display. The window manager's full-screen state
+    // needs a window manager: without one the window kept its size while the device took the display's.
+    private void ToggleFullScreen()
+    {
+        if (!_fullScreen)
+        {
+            // Kept to give the window back as it was, whatever size the player had dragged it to.
+            _windowed = (Window.ClientBounds.Width, Window.ClientBounds.Height, Window.Position);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
         }
+        else
+        {
+            Window.IsBorderless = false;
+            _graphics.PreferredBackBufferWidth = _windowed.Width;
+            _graphics.PreferredBackBufferHeight = _windowed.Height;
+        }
+
+        _fullScreen = !_fullScreen;
+        _graphics.ApplyChanges();
+        if (!_fullScreen) Window.Position = _windowed.Position;
+        Relayout();
+        var drawn = GraphicsDevice.PresentationParameters;
+        Log.Info($"Window: full screen {(_fullScreen ? "on" : "off")}, {drawn.BackBufferWidth}x{drawn.BackBufferHeight} drawn, viewport {_viewport.Width}x{_viewport.Height}");
     }
 
     private void PollInput()

@@ -59,6 +59,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Where saves and settings live.</summary>
     public string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "TabbyTray");
 
+    /// <summary>False when the data folder was found unwritable at launch: saves and settings are then not written.</summary>
+    public bool DataWritable { get; set; } = true;
+
     /// <summary>Services that live for the whole run (platform services, shared caches), by type.</summary>
     public Dictionary<Type, object> Services { get; } = new();
 

@@ -91,6 +91,10 @@ public sealed class ArtLibrary
     /// <summary>White button with a lip below, nine-sliced; tint it by code.</summary>
     public Sprite Button => Get("button");
     public Sprite SoftCircle => Get("soft_circle");
+    /// <summary>The letter writers' faces and the white disc behind them.</summary>
+    public Sprite AvatarIsaac => Get("avatar_isaac");
+    public Sprite AvatarDandelion => Get("avatar_dandelion");
+    public Sprite AvatarBackdrop => Get("avatar_backdrop");
     public Sprite Sparkle => Get("sparkle");
 
     /// <summary>The home's count goes centred on this point, in world units from the sprite's centre.</summary>
@@ -144,6 +148,9 @@ public sealed class ArtLibrary
         table.Add("button", new Piece(64, 72, IconArt.Button, (24, 30, 24, 24)));
         table.Add("soft_circle", new Piece(64, 64, IconArt.SoftCircle));
         table.Add("sparkle", new Piece(64, 64, IconArt.Sparkle));
+        table.Add("avatar_isaac", new Piece(100, 100, AvatarArt.DrawIsaac));
+        table.Add("avatar_dandelion", new Piece(100, 100, AvatarArt.DrawDandelion));
+        table.Add("avatar_backdrop", new Piece(100, 100, AvatarArt.Backdrop));
         return table;
     }
 }

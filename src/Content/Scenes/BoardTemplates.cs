@@ -81,7 +81,7 @@ internal sealed class BoardTemplates
             label.Bold = true;
             label.Color = Color.FromBytes(140, 74, 51);
             label.SortingOrder = LabelOrder;
-            root.AddComponent<HomeLook>();
+            root.AddComponent<HomeMotion>();
         }).GetComponent<Home>();
 
         Key = Template.Build("Key", root =>
@@ -146,7 +146,7 @@ internal sealed class BoardTemplates
         renderer.Sprite = sprite;
         var collider = root.AddComponent<BoxCollider2D>();
         collider.Size = new System.Numerics.Vector2(0.9f, 0.9f);
-        var look = root.AddComponent<CatLook>();
+        var look = root.AddComponent<CatMotion>();
         look._colour = sprite;
         look._grey = grey;
     }

@@ -34,8 +34,7 @@ internal static class GalleryScene
         var circle = CircleSprite();
         EnsureEmoji();
 
-        var canvas = new SceneObject("Canvas", new RectTransform(), null).AddComponent<Canvas>();
-        canvas.SortingOrder = 10;
+        var canvas = Canvas("Canvas", null, order: 10);
         var root = canvas.Transform;
 
         Label(Box("Title", root, TopLeft, new Vector2(500, 48), new Vector2(20, -14), TopLeft),
@@ -71,11 +70,7 @@ internal static class GalleryScene
 
         // Scroll list of 20 rows, clipped.
         var viewport = Box("ScrollList", root, TopLeft, new Vector2(250, 230), new Vector2(20, -310), TopLeft);
-        var listBg = viewport.SceneObject.AddComponent<Image>();
-        listBg.Sprite = rounded;
-        listBg.DrawMode = SpriteDrawMode.Sliced;
-        listBg.SliceScale = 0.5f;
-        listBg.Color = new Color(0.8f, 0.84f, 0.9f);
+        Image(viewport, rounded, new Color(0.8f, 0.84f, 0.9f), sliced: true, hitTarget: true).SliceScale = 0.5f;
         var list = viewport.SceneObject.AddComponent<ScrollList>();
         var content = Box("Content", viewport, TopLeft, new Vector2(250, 10), Vector2.Zero, TopLeft);
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -88,15 +83,8 @@ internal static class GalleryScene
         for (var i = 1; i <= 20; i++)
         {
             var row = Box($"Row{i}", content, TopLeft, new Vector2(234, 36), Vector2.Zero, TopLeft);
-            var bg = row.SceneObject.AddComponent<Image>();
-            bg.Sprite = rounded;
-            bg.DrawMode = SpriteDrawMode.Sliced;
-            bg.SliceScale = 0.4f;
-            bg.Color = i % 2 == 0 ? Palette.Paper : new Color(0.95f, 0.93f, 0.97f);
-            var icon = Box("Icon", row, TopLeft, new Vector2(24, 24), new Vector2(6, -6), TopLeft).SceneObject.AddComponent<Image>();
-            icon.Sprite = circle;
-            icon.Color = i <= 3 ? Palette.Accent : Palette.Sky;
-            icon.RaycastTarget = false;
+            Image(row, rounded, i % 2 == 0 ? Palette.Paper : new Color(0.95f, 0.93f, 0.97f), sliced: true, hitTarget: true).SliceScale = 0.4f;
+            Image(Box("Icon", row, TopLeft, new Vector2(24, 24), new Vector2(6, -6), TopLeft), circle, i <= 3 ? Palette.Accent : Palette.Sky);
             Label(Box("Text", row, TopLeft, new Vector2(180, 36), new Vector2(40, 0), TopLeft),
                 $"Row {i}", Plain with { Size = 20, Vertical = VerticalAlign.Middle });
         }
@@ -108,26 +96,18 @@ internal static class GalleryScene
         // A canvas group at half alpha holding a panel, a label and a button.
         var group = Box("HalfAlphaGroup", root, TopLeft, new Vector2(230, 110), new Vector2(290, -310), TopLeft);
         group.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var groupPanel = group.SceneObject.AddComponent<Image>();
-        groupPanel.Sprite = rounded;
-        groupPanel.DrawMode = SpriteDrawMode.Sliced;
-        groupPanel.SliceScale = 0.5f;
-        groupPanel.Color = Palette.Ink;
+        Image(group, rounded, Palette.Ink, sliced: true, hitTarget: true).SliceScale = 0.5f;
         Label(Box("Text", group, TopLeft, new Vector2(210, 30), new Vector2(10, -8), TopLeft),
             "Group at half alpha", Plain with { Size = 20, Align = TextAlign.Center, Color = Palette.Paper });
         MakeButton(group, "GroupButton", "Inside", 50, 50, 130, 48, rounded, Palette.Accent);
 
         // Images: sliced panel and a simple circle kept round in a wide rect.
-        var sliced = Box("SlicedImage", root, TopLeft, new Vector2(110, 110), new Vector2(290, -430), TopLeft).SceneObject.AddComponent<Image>();
-        sliced.Sprite = rounded;
-        sliced.DrawMode = SpriteDrawMode.Sliced;
-        sliced.Color = Palette.Accent;
+        var sliced = Image(Box("SlicedImage", root, TopLeft, new Vector2(110, 110), new Vector2(290, -430), TopLeft), rounded, Palette.Accent,
+            sliced: true, hitTarget: true);
         Label(Box("Text", sliced.Transform, TopLeft, new Vector2(110, 110), Vector2.Zero, TopLeft),
             "sliced", Plain with { Size = 18, Align = TextAlign.Center, Vertical = VerticalAlign.Middle, Color = Palette.Paper });
-        var simple = Box("SimpleImage", root, TopLeft, new Vector2(110, 110), new Vector2(410, -430), TopLeft).SceneObject.AddComponent<Image>();
-        simple.Sprite = circle;
+        var simple = Image(Box("SimpleImage", root, TopLeft, new Vector2(110, 110), new Vector2(410, -430), TopLeft), circle, Palette.Sky, hitTarget: true);
         simple.PreserveAspect = true;
-        simple.Color = Palette.Sky;
         Label(Box("Text", simple.Transform, TopLeft, new Vector2(110, 110), Vector2.Zero, TopLeft),
             "simple", Plain with { Size = 18, Align = TextAlign.Center, Vertical = VerticalAlign.Middle, Color = Palette.Paper });
 
@@ -141,9 +121,7 @@ internal static class GalleryScene
         for (var i = 0; i < boxes.Length; i++)
         {
             var frame = Box($"AlignBox{i}", root, TopLeft, new Vector2(160, 80), new Vector2(20 + i * 170, -556), TopLeft);
-            var fi = frame.SceneObject.AddComponent<Image>();
-            fi.Color = Palette.Paper;
-            fi.RaycastTarget = false;
+            Image(frame, null, Palette.Paper);
             var b = boxes[i];
             Label(Box("Text", frame, TopLeft, new Vector2(148, 72), new Vector2(6, -4), TopLeft),
                 b.Text, Plain with { Size = b.Size, Align = b.H, Vertical = b.V });
@@ -151,9 +129,7 @@ internal static class GalleryScene
 
         // Wrapped text.
         var para = Box("Paragraph", root, TopLeft, new Vector2(500, 104), new Vector2(20, -648), TopLeft);
-        var pi = para.SceneObject.AddComponent<Image>();
-        pi.Color = Palette.Paper;
-        pi.RaycastTarget = false;
+        Image(para, null, Palette.Paper);
         Label(Box("Text", para, TopLeft, new Vector2(480, 92), new Vector2(10, -6), TopLeft),
             "Wrapped text: a tap on a cat sends it walking to the tray; three of a colour leave together. " +
             "Markup like <b>this</b> stays as typed.", Plain with { Size = 19 });
@@ -166,9 +142,7 @@ internal static class GalleryScene
 
         // Probe strip for the emoji check: 40x40 cells at (20 + 60 i, 910) in pixels; cell 3 stays blank.
         var strip = Box("EmojiProbe", root, TopLeft, new Vector2(240, 60), new Vector2(10, -900), TopLeft);
-        var si = strip.SceneObject.AddComponent<Image>();
-        si.Color = ProbePanel;
-        si.RaycastTarget = false;
+        Image(strip, null, ProbePanel);
         int[] probes = [EmojiGlyphs.SmilingWithSunglasses, EmojiGlyphs.GrinningSmilingEyes, EmojiGlyphs.GrinningWithSweat, 0];
         for (var i = 0; i < probes.Length; i++)
         {
@@ -206,11 +180,7 @@ internal static class GalleryScene
     private static Button MakeButton(Transform parent, string name, string text, float x, float y, float w, float h, Sprite sprite, Color color)
     {
         var rt = Box(name, parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.DrawMode = SpriteDrawMode.Sliced;
-        image.SliceScale = 0.6f;
-        image.Color = color;
+        Image(rt, sprite, color, sliced: true, hitTarget: true).SliceScale = 0.6f;
         var button = rt.SceneObject.AddComponent<Button>();
         var label = Label(Box("Text", rt, TopLeft, new Vector2(w, h), Vector2.Zero, TopLeft),
             text, Plain with { Size = 24, Align = TextAlign.Center, Bold = true, Vertical = VerticalAlign.Middle, Color = Color.White });
@@ -221,11 +191,7 @@ internal static class GalleryScene
     private static Slider MakeSlider(Transform parent, float x, float y, float w, float h, Sprite rounded, Sprite circle)
     {
         var rt = Box("VolumeSlider", parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
-        var track = rt.SceneObject.AddComponent<Image>();
-        track.Sprite = rounded;
-        track.DrawMode = SpriteDrawMode.Sliced;
-        track.SliceScale = 0.4f;
-        track.Color = new Color(0.78f, 0.8f, 0.86f);
+        Image(rt, rounded, new Color(0.78f, 0.8f, 0.86f), sliced: true, hitTarget: true).SliceScale = 0.4f;
         var slider = rt.SceneObject.AddComponent<Slider>();
         slider.MinValue = 0;
         slider.MaxValue = 100;
@@ -234,12 +200,7 @@ internal static class GalleryScene
         var fill = new RectTransform();
         _ = new SceneObject("Fill", fill, rt);
         fill.SizeDelta = Vector2.Zero;
-        var fi = fill.SceneObject.AddComponent<Image>();
-        fi.Sprite = rounded;
-        fi.DrawMode = SpriteDrawMode.Sliced;
-        fi.SliceScale = 0.4f;
-        fi.Color = Palette.Sky;
-        fi.RaycastTarget = false;
+        Image(fill, rounded, Palette.Sky, sliced: true).SliceScale = 0.4f;
 
         var area = new RectTransform();
         _ = new SceneObject("HandleArea", area, rt);
@@ -248,18 +209,12 @@ internal static class GalleryScene
         var handle = new RectTransform();
         _ = new SceneObject("Handle", handle, area);
         handle.SizeDelta = new Vector2(h + 12, 12);
-        var hi = handle.SceneObject.AddComponent<Image>();
-        hi.Sprite = circle;
+        var hi = Image(handle, circle, Color.White);
         hi.PreserveAspect = true;
-        hi.Color = Color.White;
-        hi.RaycastTarget = false;
         var dot = new RectTransform();
         _ = new SceneObject("Dot", dot, handle);
         dot.SizeDelta = new Vector2(14, 14);
-        var di = dot.SceneObject.AddComponent<Image>();
-        di.Sprite = circle;
-        di.Color = Palette.Sky;
-        di.RaycastTarget = false;
+        Image(dot, circle, Palette.Sky);
 
         slider.FillRect = fill;
         slider.HandleRect = handle;
@@ -270,11 +225,7 @@ internal static class GalleryScene
     private static TextInput MakeInput(Transform parent, float x, float y, float w, float h, Sprite rounded)
     {
         var rt = Box("NameInput", parent, TopLeft, new Vector2(w, h), new Vector2(x, -y), TopLeft);
-        var bg = rt.SceneObject.AddComponent<Image>();
-        bg.Sprite = rounded;
-        bg.DrawMode = SpriteDrawMode.Sliced;
-        bg.SliceScale = 0.5f;
-        bg.Color = Color.White;
+        Image(rt, rounded, Color.White, sliced: true, hitTarget: true).SliceScale = 0.5f;
         var input = rt.SceneObject.AddComponent<TextInput>();
         input.CharacterLimit = 12;
         input.Placeholder = Label(Box("Placeholder", rt, TopLeft, new Vector2(w - 28, h), new Vector2(14, 0), TopLeft),

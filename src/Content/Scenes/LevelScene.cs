@@ -28,10 +28,12 @@ internal static class LevelScene
     // The screens' layout in canvas units of the 540x960 reference view (LevelScreens): the header
     // (level label and counter) takes the top 140, the help bar is 140 tall with its middle 96 above
     // the bottom. The board is placed so that the tray, laid out halfway between the lowest row and the
-    // bar's middle, and the extra slots under it stay clear of both.
+    // bar's middle, and the extra slots under it stay clear of both. A tutorial level keeps a band under
+    // the header for its card, so the card covers neither the header nor a cat.
     private const float ReferenceWidth = 540f;
     private const float ReferenceHeight = 960f;
-    private const float HeaderHeight = 140f;
+    internal const float HeaderHeight = 140f;
+    internal const float TutorialCardBand = 140f;
     private const float HelpBarMiddle = 96f;
     private const float HelpBarHalf = 70f;
 
@@ -51,7 +53,7 @@ internal static class LevelScene
         try
         {
             Validate(entry.File);
-            BuildLevel(scene, entry);
+            BuildLevel(entry);
         }
         catch (Exception e) when (e is LevelFileException or InvalidOperationException or ArgumentException)
         {
@@ -71,14 +73,14 @@ internal static class LevelScene
                 $"variations is {file.Variations}; it must lie within 1 to {templates}, one per cat template");
     }
 
-    private static void BuildLevel(Scene scene, LevelEntry entry)
+    private static void BuildLevel(LevelEntry entry)
     {
         var file = entry.File;
         var templates = BoardTemplates.Instance;
         var trayColumns = Math.Max(file.TraySlots, file.ExtraSlots);
         // Laid out for the screen the scene starts on.
         var screen = Runtime.Current.Screen;
-        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height);
+        var (size, bottomRow) = Layout(file.Width, file.Height, trayColumns, screen.Width, screen.Height, file.Tutorial is not null);
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = size;
@@ -168,27 +170,18 @@ internal static class LevelScene
         services.AddComponent<PlayerResultService>();
         services.AddComponent<ScreenAdapterService>();
         // Each help on an object of its own: a help button finds the help it stands for on its object.
-        new SceneObject("UndoHelpService", parent: services.Transform).AddComponent<UndoHelpService>();
-        new SceneObject("FreeThreeHelpService", parent: services.Transform).AddComponent<FreeThreeHelpService>();
-        new SceneObject("ShuffleHelpService", parent: services.Transform).AddComponent<ShuffleHelpService>();
+        var undo = new SceneObject("UndoHelpService", parent: services.Transform).AddComponent<UndoHelpService>();
+        var freeThree = new SceneObject("FreeThreeHelpService", parent: services.Transform).AddComponent<FreeThreeHelpService>();
+        var shuffle = new SceneObject("ShuffleHelpService", parent: services.Transform).AddComponent<ShuffleHelpService>();
         services.AddComponent<HomeService>();
         services.AddComponent<PostEnvService>();
         services.AddComponent<FreeSpaceService>()._freeSpacePrefab = templates.Cell;
-        if (entry.WithTutorials) new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>();
+        var tutService = entry.WithTutorials ? new SceneObject("TutService").AddComponent<Game.Tutorial.TutService>() : null;
 
         StartupObject.Build();
-        LevelScreens.Build();
-        Tutorial.TutorialOverlay.Build(scene, file);
-        new SceneObject("BoardScriptHooks").AddComponent<BoardScriptHooks>();
+        var screens = LevelScreens.Build(undo, shuffle, freeThree);
+        Tutorial.TutorialOverlay.Build(file, tutService, screens);
         new SceneObject("GameDirector").AddComponent<GameDirector>();
-    }
-
-    /// <summary>Scene queries do not see a scene while it is built; this walks its roots.</summary>
-    internal static T? FindInScene<T>(Scene scene) where T : class
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
-        return null;
     }
 
     /// <summary>
@@ -196,9 +189,10 @@ internal static class LevelScene
     /// size. The view is made wide enough for the board and the slot rows and tall enough for the rows
     /// between the header and the help bar; a short board sits a little above the lowest place it may take.
     /// </summary>
-    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight)
+    internal static (float Size, float BottomRow) Layout(int columns, int rows, int slotColumns, int screenWidth, int screenHeight, bool tutorialCard = false)
     {
         float width = Math.Max(1, screenWidth), height = Math.Max(1, screenHeight);
+        var top = HeaderHeight + (tutorialCard ? TutorialCardBand : 0f);
         // The screens' canvas scales its units with the square root of the screen's area over the
         // reference's, so in world units its bars grow with the aspect: q is world units per canvas unit,
         // divided by the camera's half height, now and at the widest view the window takes (full screen
@@ -210,13 +204,13 @@ internal static class LevelScene
         // once the bar has grown to its widest; the top row, b + rows - 0.5, must stay under the header.
         var forWidth = (Math.Max(columns, slotColumns) + 1f) * height / (2f * width);
         var forHeight = (rows + 2.5f + 3f * Margin)
-                        / (2f - (HeaderHeight + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
+                        / (2f - (top + 2f * (HelpBarMiddle + HelpBarHalf)) * qWide + HelpBarMiddle * qNow);
         var size = MathF.Max(CameraSize, MathF.Max(forWidth, forHeight));
 
         var m = -size + HelpBarMiddle * qNow * size;
         var widestBarTop = -size + (HelpBarMiddle + HelpBarHalf) * qWide * size;
         var lowest = 2f * (widestBarTop + Margin + 1.5f) - m;
-        var highest = size - HeaderHeight * qWide * size - Margin - (rows - 0.5f);
+        var highest = size - top * qWide * size - Margin - (rows - 0.5f);
         return (size, lowest + MathF.Max(0f, highest - lowest) * 0.35f);
     }
 

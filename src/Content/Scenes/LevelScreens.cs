@@ -31,32 +31,7 @@ internal static class LevelScreens
     public const float ParticleSeconds = 2.6f;
     private const int ConfettiPieces = 56;
 
-    /// <summary>
-    /// Builds the screens for the helps of the scene being built; a help the scene does not hold yet is
-    /// made here, on an object of its own, so the buttons always stand for the helps the level starts.
-    /// </summary>
-    public static MainCanvas Build()
-    {
-        var probe = new SceneObject("GameHelpers");
-        var scene = probe.Scene;
-        var undo = InScene<UndoHelpService>(scene) ?? new SceneObject("UndoHelpService", probe.Transform).AddComponent<UndoHelpService>();
-        var shuffle = InScene<ShuffleHelpService>(scene) ?? new SceneObject("ShuffleHelpService", probe.Transform).AddComponent<ShuffleHelpService>();
-        var freeThree = InScene<FreeThreeHelpService>(scene) ?? new SceneObject("FreeThreeHelpService", probe.Transform).AddComponent<FreeThreeHelpService>();
-        if (probe.Transform.ChildCount == 0) SceneObject.DestroyNow(probe);
-        return Build(undo, shuffle, freeThree);
-    }
-
-    // Scene queries do not see a scene while it is being built, so its roots are walked.
-    private static T? InScene<T>(Scene? scene) where T : Component
-    {
-        if (scene is null) return null;
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
-                return found;
-        return null;
-    }
-
-    /// <summary>Builds the screens for helps that the scene already holds.</summary>
+    /// <summary>Builds the screens; the help buttons stand for the helps given, which the scene holds.</summary>
     public static MainCanvas Build(UndoHelpService undo, ShuffleHelpService shuffle, FreeThreeHelpService freeThree)
     {
         var canvas = Canvas("MainCanvas", null, order: CanvasOrder);

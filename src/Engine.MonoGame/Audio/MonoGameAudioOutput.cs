@@ -27,6 +27,12 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private DeviceState _device;
 
+    public MonoGameAudioOutput()
+    {
+        // Before any device is opened, so the probe of a machine without sound prints nothing of its own.
+        SoundLibraryErrors.Quiet();
+    }
+
     /// <summary>True once the device could not be opened (or the output was disposed): nothing is rendered.</summary>
     public bool IsSilent => _device == DeviceState.Silent;
 

@@ -108,6 +108,7 @@ internal sealed class CanvasDrawer
         var color = image.TintedColor;
         color = color with { A = color.A * alpha };
         if (color.A <= 0f) return;
+        if (image.ShadesBars) context.BarShades.Add(color);
         var r = rt.Rect;
         var min = r.Min;
         var max = r.Max;
@@ -264,7 +265,7 @@ internal sealed class CanvasDrawer
     }
 
     /// <summary>Measures with the font at the pixel size the text will be drawn at.</summary>
-    private sealed class FontMeasurer : ITextMeasurer
+    internal sealed class FontMeasurer : ITextMeasurer
     {
         public FontStore Fonts = null!;
         public float PixelsPerUnit = 1f;

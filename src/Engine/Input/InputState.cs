@@ -5,7 +5,8 @@ using TabbyTray.Engine.Scenes;
 
 namespace TabbyTray.Engine.Input;
 
-public enum Key
+/// <summary>A key of the keyboard, by the name input scripts use for it.</summary>
+public enum KeyboardKey
 {
     None,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
@@ -49,9 +50,9 @@ public sealed class InputState
 {
     private readonly Runtime _runtime;
     private readonly Queue<RawEvent> _queue = new();
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _pressed = new();
-    private readonly HashSet<Key> _released = new();
+    private readonly HashSet<KeyboardKey> _held = new();
+    private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly HashSet<KeyboardKey> _released = new();
     private readonly StringBuilder _typed = new();
     private readonly List<IHitLayer> _layers = new();
     private readonly PointerEvent _event = new();
@@ -62,7 +63,7 @@ public sealed class InputState
 
     private enum RawKind { Move, Down, Up, Wheel, KeyDown, KeyUp, Text }
 
-    private readonly record struct RawEvent(RawKind Kind, Vector2 Position, Key Key, char Char, float Wheel);
+    private readonly record struct RawEvent(RawKind Kind, Vector2 Position, KeyboardKey Key, char Char, float Wheel);
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -74,11 +75,11 @@ public sealed class InputState
     /// <summary>The object that the current press went down on.</summary>
     public SceneObject? PressTarget => _pressTarget;
 
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
-    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+    public bool IsKeyHeld(KeyboardKey key) => _held.Contains(key);
+    public bool IsKeyPressed(KeyboardKey key) => _pressed.Contains(key);
 
     /// <summary>True in the frame a key was let go.</summary>
-    public bool IsKeyReleased(Key key) => _released.Contains(key);
+    public bool IsKeyReleased(KeyboardKey key) => _released.Contains(key);
 
     public void AddLayer(IHitLayer layer)
     {
@@ -90,15 +91,15 @@ public sealed class InputState
     public void RemoveLayer(IHitLayer layer) => _layers.Remove(layer);
 
     // ---- host side ----
-    public void QueuePointerMove(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Move, p, Key.None, '\0', 0));
-    public void QueuePointerDown(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Down, p, Key.None, '\0', 0));
-    public void QueuePointerUp(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Up, p, Key.None, '\0', 0));
-    public void QueueWheel(Vector2 p, float delta) => _queue.Enqueue(new RawEvent(RawKind.Wheel, p, Key.None, '\0', delta));
-    public void QueueKeyDown(Key key) => _queue.Enqueue(new RawEvent(RawKind.KeyDown, default, key, '\0', 0));
-    public void QueueKeyUp(Key key) => _queue.Enqueue(new RawEvent(RawKind.KeyUp, default, key, '\0', 0));
+    public void QueuePointerMove(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Move, p, KeyboardKey.None, '\0', 0));
+    public void QueuePointerDown(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Down, p, KeyboardKey.None, '\0', 0));
+    public void QueuePointerUp(Vector2 p) => _queue.Enqueue(new RawEvent(RawKind.Up, p, KeyboardKey.None, '\0', 0));
+    public void QueueWheel(Vector2 p, float delta) => _queue.Enqueue(new RawEvent(RawKind.Wheel, p, KeyboardKey.None, '\0', delta));
+    public void QueueKeyDown(KeyboardKey key) => _queue.Enqueue(new RawEvent(RawKind.KeyDown, default, key, '\0', 0));
+    public void QueueKeyUp(KeyboardKey key) => _queue.Enqueue(new RawEvent(RawKind.KeyUp, default, key, '\0', 0));
 
     /// <summary>Typed text; control characters other than backspace and enter are dropped.</summary>
-    public void QueueText(char c) => _queue.Enqueue(new RawEvent(RawKind.Text, default, Key.None, c, 0));
+    public void QueueText(char c) => _queue.Enqueue(new RawEvent(RawKind.Text, default, KeyboardKey.None, c, 0));
 
     /// <summary>A whole click (press and release at one point), as scripts and tests use it.</summary>
     public void QueueClick(Vector2 p)

@@ -162,7 +162,8 @@ public sealed class LocalizationSystem
         _selected = offered;
         try
         {
-            _settings.Write(offered.Code);
+            // An unwritable data folder was reported once at launch; the choice then lasts for the run only.
+            if (Runtime.CurrentOrNull is not { DataWritable: false }) _settings.Write(offered.Code);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

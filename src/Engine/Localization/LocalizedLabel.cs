@@ -14,6 +14,9 @@ public sealed class LocalizedLabel : Component, IAfterCopy
     /// <summary>The entry shown; a template's copy gets a reference of its own.</summary>
     public StringReference? Reference { get; set; }
 
+    /// <summary>Off for a label that keeps the text it was built with when the language changes.</summary>
+    public bool FollowsLanguage { get; set; } = true;
+
     public void Point(string table, string key)
     {
         Reference = new StringReference(table, key);
@@ -46,7 +49,7 @@ public sealed class LocalizedLabel : Component, IAfterCopy
 
     protected override void OnEnabled()
     {
-        _system = LocalizationSystem.Current;
+        _system = FollowsLanguage ? LocalizationSystem.Current : null;
         if (_system is not null) _system.LanguageChanged += OnLanguageChanged;
         Refresh();
     }

@@ -13,6 +13,9 @@ public interface IScriptHost
     void SaveScreenshot(string path);
 
     void Quit(int exitCode);
+
+    /// <summary>Handles a key that belongs to the window rather than the game (full screen); true when it did.</summary>
+    bool HandleWindowKey(KeyboardKey key) => false;
 }
 
 /// <summary>
@@ -28,17 +31,21 @@ public sealed class InputScript
     private long _waitStarted = -1;
     private int _waitFrames;
 
-    /// <summary>Named conditions that game code adds for <c>wait until</c> (for example "no cat walking").</summary>
-    public static Dictionary<string, Func<bool>> Conditions { get; } = new(StringComparer.OrdinalIgnoreCase);
+    private readonly IReadOnlyDictionary<string, Func<bool>> _conditions;
 
     /// <summary>How long a wait may last before the run fails.</summary>
     public int WaitLimitFrames { get; set; } = 60 * 60;
 
     public bool Finished => _next >= _steps.Count;
 
-    private InputScript(List<(int, string[], string)> steps) => _steps = steps;
+    private InputScript(List<(int, string[], string)> steps, IReadOnlyDictionary<string, Func<bool>> conditions)
+    {
+        _steps = steps;
+        _conditions = conditions;
+    }
 
-    public static InputScript Parse(string text, string name = "script")
+    /// <summary>Reads a script; <paramref name="conditions"/> are the game's named conditions for <c>wait until</c> (for example "no cat walking").</summary>
+    public static InputScript Parse(string text, string name = "script", IReadOnlyDictionary<string, Func<bool>>? conditions = null)
     {
         var steps = new List<(int, string[], string)>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -50,7 +57,7 @@ public sealed class InputScript
             var ok = words[0].ToLowerInvariant() switch
             {
                 "click" => words.Length >= 2,
-                "key" => words.Length == 2 && Enum.TryParse<Key>(words[1], true, out _),
+                "key" => words.Length == 2 && Enum.TryParse<KeyboardKey>(words[1], true, out _),
                 "type" => words.Length >= 2,
                 "wait" => words.Length >= 3 && (words[1] is "scene" or "until" || words[1] == "frames" && int.TryParse(words[2], out _)),
                 "screenshot" => words.Length >= 2,
@@ -62,7 +69,7 @@ public sealed class InputScript
             steps.Add((i + 1, words, line));
         }
 
-        return new InputScript(steps);
+        return new InputScript(steps, conditions ?? new Dictionary<string, Func<bool>>());
     }
 
     /// <summary>Runs the script on from where it stands; call once after every frame.</summary>
@@ -110,10 +117,11 @@ public sealed class InputScript
                     if (!Click(runtime, words, line, text, host)) return;
                     return; // let the click land before the next step
                 case "key":
-                    var key = Enum.Parse<Key>(words[1], true);
+                    var key = Enum.Parse<KeyboardKey>(words[1], true);
+                    if (host.HandleWindowKey(key)) return;
                     runtime.Input.QueueKeyDown(key);
                     // A keyboard's backspace also arrives as typed text, which is what text fields read.
-                    if (key == Key.Backspace) runtime.Input.QueueText('\b');
+                    if (key == KeyboardKey.Backspace) runtime.Input.QueueText('\b');
                     runtime.Input.QueueKeyUp(key);
                     return;
                 case "type":
@@ -149,7 +157,7 @@ public sealed class InputScript
                     return runtime.Scenes.Active.Name == scene && !runtime.Scenes.IsLoadPending;
                 }
 
-                if (Conditions.TryGetValue(condition, out var test)) return test();
+                if (_conditions.TryGetValue(condition, out var test)) return test();
                 Log.Error($"Script: no condition named \"{condition}\"");
                 return true;
         }

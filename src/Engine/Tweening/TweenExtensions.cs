@@ -7,7 +7,8 @@ namespace TabbyTray.Engine.Tweening;
 /// <summary>The tweens the game makes on transforms and sprites.</summary>
 public static class TweenExtensions
 {
-    private static T On<T>(this T tween, object target) where T : Tween
+    /// <summary>Ties a tween to what it changes, so killing that object's tweens finds it.</summary>
+    internal static T On<T>(this T tween, object target) where T : Tween
     {
         tween.Target = target;
         return tween;

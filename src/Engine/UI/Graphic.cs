@@ -1,4 +1,3 @@
-using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 
 namespace TabbyTray.Engine.UI;
@@ -26,17 +25,4 @@ public abstract class Graphic : Component, IHitTarget
     public Color TintedColor => TintSource is { IsAlive: true } s ? Color * s.CurrentTint : Color;
 
     bool IHitTarget.CatchesPointer => Enabled && RaycastTarget;
-}
-
-/// <summary>A sprite (or a plain rectangle without one) stretched over its rect, simple or nine-sliced.</summary>
-public sealed class Image : Graphic
-{
-    public Sprite? Sprite { get; set; }
-    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
-
-    /// <summary>A simple image keeps the sprite's aspect, fitted inside the rect and centred.</summary>
-    public bool PreserveAspect { get; set; }
-
-    /// <summary>Grows the sliced borders (1: a sprite of 100 pixels per unit keeps one pixel per canvas unit).</summary>
-    public float SliceScale { get; set; } = 1f;
 }

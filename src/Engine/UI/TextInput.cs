@@ -157,17 +157,17 @@ public sealed class TextInput : Selectable, IPointerClickHandler
             else if (!char.IsSurrogate(c)) Insert(c.ToString());
         }
 
-        if (input.IsKeyPressed(Key.Enter))
+        if (input.IsKeyPressed(KeyboardKey.Enter))
         {
             Submit();
             return;
         }
 
-        if (input.IsKeyPressed(Key.Delete)) DeleteForward();
-        if (input.IsKeyPressed(Key.Left)) CaretIndex = StepBack(CaretIndex);
-        if (input.IsKeyPressed(Key.Right)) CaretIndex = StepForward(CaretIndex);
-        if (input.IsKeyPressed(Key.Home)) CaretIndex = 0;
-        if (input.IsKeyPressed(Key.End)) CaretIndex = _text.Length;
+        if (input.IsKeyPressed(KeyboardKey.Delete)) DeleteForward();
+        if (input.IsKeyPressed(KeyboardKey.Left)) CaretIndex = StepBack(CaretIndex);
+        if (input.IsKeyPressed(KeyboardKey.Right)) CaretIndex = StepForward(CaretIndex);
+        if (input.IsKeyPressed(KeyboardKey.Home)) CaretIndex = 0;
+        if (input.IsKeyPressed(KeyboardKey.End)) CaretIndex = _text.Length;
     }
 
     private void Submit()

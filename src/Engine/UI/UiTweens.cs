@@ -6,12 +6,6 @@ namespace TabbyTray.Engine.UI;
 /// <summary>The tweens the game makes on UI objects.</summary>
 public static class UiTweens
 {
-    private static T On<T>(this T tween, object target) where T : Tween
-    {
-        tween.Target = target;
-        return tween;
-    }
-
     /// <summary>Moves the anchored position; with <paramref name="snapping"/> it lands on whole units each frame.</summary>
     public static Tween AnchorMoveTo(this RectTransform rt, Vector2 to, float duration, bool snapping = false) =>
         Tween.To(() => rt.AnchoredPosition,

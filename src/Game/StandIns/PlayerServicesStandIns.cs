@@ -1,9 +1,7 @@
-using Shared.LeagueService;
-using Shared.MailService;
 using TabbyTray.Engine.Platform;
 
 /// <summary>
-/// Stand-ins for the calls the board makes into the league, the mailbox and the review prompt,
+/// Stand-ins for the calls the board makes into the review prompt,
 /// whose own classes do not have these members yet. Each one only writes an information line, so a
 /// run shows the order of the calls. A member that the real class gains takes precedence, so each
 /// line here is deleted as its service lands.
@@ -11,17 +9,6 @@ using TabbyTray.Engine.Platform;
 public static class PlayerServicesStandIns
 {
     private static void Trace(string call) => Log.Info($"stand-in: {call}");
-
-    extension(LeagueService)
-    {
-        public static void SetupLeague() => Trace("LeagueService.SetupLeague");
-        public static void AddPointToPlayer() => Trace("LeagueService.AddPointToPlayer");
-    }
-
-    extension(MailService)
-    {
-        public static void GenerateNewMail() => Trace("MailService.GenerateNewMail");
-    }
 
     extension(ReviewService)
     {

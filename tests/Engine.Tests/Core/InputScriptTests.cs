@@ -52,6 +52,35 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_wait_until_reads_the_conditions_the_script_was_given_and_an_unknown_name_is_an_error_line()
+    {
+        using var world = new TestWorld(("A", _ => { }));
+        var ready = false;
+        var conditions = new Dictionary<string, Func<bool>>(StringComparer.OrdinalIgnoreCase) { ["door open"] = () => ready };
+        var script = InputScript.Parse("wait until Door Open\nlog through\nwait until no such thing\nquit", "run.script", conditions);
+        var host = new Host();
+        world.Runtime.Scenes.Load(0);
+        for (var i = 0; i < 5; i++)
+        {
+            world.Step();
+            script.Tick(world.Runtime, host);
+        }
+
+        Assert.Null(host.Exit);
+        Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.Text == "Script: log through");
+        ready = true;
+        for (var i = 0; i < 5 && host.Exit is null; i++)
+        {
+            world.Step();
+            script.Tick(world.Runtime, host);
+        }
+
+        Assert.Equal(0, host.Exit);
+        Assert.Contains(world.Runtime.Log.Lines, l => l.Text == "Script: log through");
+        Assert.Contains(world.Runtime.Log.Errors, l => l.Text == "Script: no condition named \"no such thing\"");
+    }
+
+    [Fact]
     public void A_wait_that_never_ends_fails_the_run_with_an_error_line()
     {
         using var world = new TestWorld(("A", _ => { }));

@@ -165,14 +165,14 @@ public class InputAndCollisionTests
     {
         var (world, _, _) = Board();
         using var __ = world;
-        world.Runtime.Input.QueueKeyDown(Key.G);
-        world.Runtime.Input.QueueKeyUp(Key.G);
+        world.Runtime.Input.QueueKeyDown(KeyboardKey.G);
+        world.Runtime.Input.QueueKeyUp(KeyboardKey.G);
         foreach (var c in "Tom\u0007") world.Runtime.Input.QueueText(c);
         world.Step();
-        Assert.True(world.Runtime.Input.IsKeyReleased(Key.G));
+        Assert.True(world.Runtime.Input.IsKeyReleased(KeyboardKey.G));
         Assert.Equal("Tom", world.Runtime.Input.TypedText);
         world.Step();
-        Assert.False(world.Runtime.Input.IsKeyReleased(Key.G));
+        Assert.False(world.Runtime.Input.IsKeyReleased(KeyboardKey.G));
         Assert.Equal("", world.Runtime.Input.TypedText);
     }
 

@@ -37,4 +37,26 @@ public class LocalizedLabelTests
         Assert.Equal("Играть", second.GetComponent<TextLabel>()!.Text);
         Assert.Empty(setup.Errors);
     }
+
+    [Fact]
+    public void A_label_that_does_not_follow_the_language_keeps_its_text_until_refreshed_by_hand()
+    {
+        using var setup = new TestSetup();
+        var system = setup.CreateWithTables();
+        LocalizationSystem.Current = system;
+        setup.Runtime.Step(1f / 60f);
+
+        var template = Template.Build("Row", () => new RectTransform(), root =>
+        {
+            root.AddComponent<TextLabel>();
+            root.AddComponent<LocalizedLabel>().FollowsLanguage = false;
+        });
+        var label = Template.Instantiate(template).GetComponent<LocalizedLabel>()!;
+        label.Point("Menu", 1001L);
+
+        system.SelectLocale(1);
+        Assert.Equal("Play", label.GetComponent<TextLabel>()!.Text);
+        label.Refresh();
+        Assert.Equal("Spielen", label.GetComponent<TextLabel>()!.Text);
+    }
 }

@@ -1,5 +1,6 @@
 using Env_KeysLogic;
 using Shared.ActorLogic;
+using TabbyTray.Game.Tests.Host;
 using TabbyTray.Game.Tests.Services;
 
 namespace TabbyTray.Game.Tests.Board;
@@ -235,7 +236,7 @@ public class LeavingTests
         board.Host.Start("Menu");
         board.Host.Step(120);
 
-        var data = new AccountData.DataController().Data;
+        var data = board.Host.Saved();
         Assert.Equal((0, (string?)null), (data.Coins, data.LastCompletedLevel));
         Assert.True(!board.Host.Errors.Any(), string.Join("\n", board.Host.Errors));
     }

@@ -224,7 +224,7 @@ public class LevelFlowTests
         Assert.Equal(places, waiting.Select(a => a.Transform.Position).ToHashSet());
         Assert.All(waiting, a => Assert.True(a.CurrentlyAtHome && a.TargetedToHome));
         Assert.Equal(0, board.Undo.RecordCount);
-        Assert.Equal(0, new AccountData.DataController().Data.ShuffleInStock);
+        Assert.Equal(0, board.Host.Saved().ShuffleInStock);
         // Reachability follows the new places: a cat on the top row behind others is grey.
         Assert.All(waiting, a => Assert.Equal(!board.Actors.TryBuildPathToEndpoint(a), BoardHost.IsGrey(a)));
 
@@ -245,14 +245,14 @@ public class LevelFlowTests
         using var board = new BoardHost(("9_1", ThreeCats), ("9_2", ThreeCats));
         foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
         board.Host.StepUntil(() => board.Host.ActiveScene == "9_2" && !board.Host.Runtime.Scenes.IsLoadPending, 900);
-        var account = new AccountData.DataController().Data;
+        var account = board.Host.Saved();
         Assert.Equal((0, null), (account.Coins, account.LastCompletedLevel));
 
         board.WaitForBoard();
         foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
         var win = SceneQuery.FindFirst<WinCanvas>()!;
         board.Host.StepUntil(() => CanvasGroup.AlphaOf(win.SceneObject) > 0.99f, 900);
-        account = new AccountData.DataController().Data;
+        account = board.Host.Saved();
         Assert.Equal((8, "9_2"), (account.Coins, account.LastCompletedLevel));
         Assert.Equal("9_2", board.Host.ActiveScene);
     }

@@ -1,5 +1,6 @@
 using Shared.ActorLogic;
 using TabbyTray.Engine.Scenes;
+using TabbyTray.Game.Tests.Host;
 
 namespace TabbyTray.Game.Tests.Board;
 
@@ -78,7 +79,7 @@ public class LevelStartTests
 
         Assert.Equal(reverts, board.Undo.TryRevert());
 
-        var data = new AccountData.DataController().Data;
+        var data = board.Host.Saved();
         Assert.Equal((stockAfter, coinsAfter), (data.UndoInStock, data.Coins));
         Assert.Equal(!reverts, cat.BelongsToAnyEndpoint);
     }
@@ -98,7 +99,7 @@ public class LevelStartTests
         foreach (var x in new[] { 0, 1, 2 }) board.Tap(board.CatAt(x, 0));
         board.Settle();
         Assert.False(board.Undo.TryRevert());
-        Assert.Equal(3, new AccountData.DataController().Data.UndoInStock);
+        Assert.Equal(3, board.Host.Saved().UndoInStock);
 
         // Two taps, two undos: the newest first.
         var first = board.CatAt(0, 1);
@@ -110,7 +111,7 @@ public class LevelStartTests
         Assert.False(second.BelongsToAnyEndpoint);
         Assert.True(board.Undo.TryRevert());
         Assert.False(first.BelongsToAnyEndpoint);
-        Assert.Equal(1, new AccountData.DataController().Data.UndoInStock);
+        Assert.Equal(1, board.Host.Saved().UndoInStock);
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public class LevelStartTests
         const string three = "variations: 1\nboard:\nc c c\n";
         using var board = new BoardHost(("9_1", three), ("9_2", three));
         var full = new AccountData().HPData.HP;
-        int Spent() => full - new AccountData.DataController().Data.HPData.HP;
+        int Spent() => full - board.Host.Saved().HPData.HP;
 
         var info = LevelService.CurrentLevelInfoService.CurrInfo!;
         Assert.Equal((9, 1, 2, true, false, "9_1"), (info.LevelNumber, info.SubLevelNumber, info.SubLevelsCount, info.IsFirstSubLevel, info.IsLastSubLevel, info.LevelName));

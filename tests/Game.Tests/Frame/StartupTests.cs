@@ -16,7 +16,7 @@ public class StartupTests
         host.Runtime.FrameEnded += () =>
         {
             if (flagWhenLevelBuilt is null && host.ActiveScene == "1_1")
-                flagWhenLevelBuilt = new AccountData.DataController().Data.IsFirstLaunch;
+                flagWhenLevelBuilt = host.Saved().IsFirstLaunch;
         };
 
         host.Start("Startup");
@@ -36,9 +36,15 @@ public class StartupTests
     {
         using var host = new GameHost();
         host.ClaimedToday();
-        var account = new AccountData.DataController();
-        account.Data.IsFirstLaunch = false;
-        account.SaveChanges();
+        host.Seed(a =>
+        {
+            a.IsFirstLaunch = false;
+            // A league already running, so the menu only arms its countdown.
+            a.LeagueData.Players = Enumerable.Range(1, 19)
+                .Select(i => new LeaguePlayerInLeaderboard($"Cat{i}", 20, PlayerBehaviorType.Easy, 0))
+                .Append(new LeaguePlayerInLeaderboard(null, 0, PlayerBehaviorType.None, 0)).ToList();
+            a.LeagueData.StartedAt = host.Clock.Now;
+        });
         var before = File.ReadAllText(host.AccountPath);
         host.Clock.Advance(TimeSpan.FromMinutes(5));
 

@@ -130,4 +130,74 @@ public class ToastTests
         host.Step(59);
         Assert.Equal(w * -0.5f, rect.AnchoredPosition.X, 1);
     }
+
+    /// <summary>The contrast ratio of two colours as the accessibility guidelines define it (1 to 21).</summary>
+    private static double Contrast(TabbyTray.Engine.Color a, TabbyTray.Engine.Color b)
+    {
+        static double Channel(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(TabbyTray.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    public static TheoryData<string, IToastSettings> EveryToastKind => new()
+    {
+        { "positive", Standard("Done!") },
+        { "negative", Standard("Can't do that now", StandartToastSettings.ToastColor.Negative) },
+        { "neutral", Standard("Note", StandartToastSettings.ToastColor.Neutral) },
+        { "coins", new RewardToastSettings("+ 8", RewardToastSettings.ToastType.Coin) },
+        { "IQ", new RewardToastSettings("+ 1", RewardToastSettings.ToastType.Iq) },
+        { "letter", new RewardToastSettings("", RewardToastSettings.ToastType.Message) },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryToastKind))]
+    public void Every_toast_colour_gives_its_text_a_contrast_of_at_least_4_5(string kind, IToastSettings settings)
+    {
+        using var host = Menu();
+        ToastService.AddToastToQueue(settings);
+        host.Step();
+        var view = Shown()!;
+        var background = view.GetComponent<Image>()!.Color;
+        var text = view.SceneObject.GetComponentInChildren<TextLabel>()!.Color;
+
+        var ratio = Contrast(background, text);
+        Assert.True(ratio >= 4.5, $"{kind}: text {text} on {background} has a contrast of {ratio:0.00}:1");
+    }
+
+    /// <summary>Every character as wide as 0.6 of the font size, lines 1.2 of it: enough to size boxes by.</summary>
+    private sealed class EvenMeasurer : ITextMeasurer
+    {
+        public float Width(string text, int start, int length, float size, bool bold) => length * size * 0.6f;
+        public float LineHeight(float size, bool bold) => size * 1.2f;
+    }
+
+    [Theory]
+    [InlineData("Done!", ToastShowType.FromBottom_Fade)]
+    [InlineData("You have played every level! New ones are on the way.", ToastShowType.FromBottom_Fade)]
+    [InlineData("Du hast alle Level gespielt! Neue sind schon unterwegs, bald geht es weiter mit noch mehr Katzen.", ToastShowType.FromBottom_Fade)]
+    [InlineData("A longer line of text than the sliding toast holds", ToastShowType.FromTopLeftCorner_Fade)]
+    public void A_toast_grows_to_hold_its_text_with_padding_and_stays_inside_the_view(string text, ToastShowType type)
+    {
+        using var host = Menu();
+        var measurer = new EvenMeasurer();
+        host.Runtime.SetService<ITextMeasurer>(measurer);
+        ToastService.AddToastToQueue(Standard(text, type: type));
+        host.Step();
+        var view = Shown()!;
+        var rect = (RectTransform)view.Transform;
+        var label = view.SceneObject.GetComponentInChildren<TextLabel>()!;
+        var box = label.RectTransform!.Rect;
+        var viewWidth = ((RectTransform)rect.Parent!).Rect.Width;
+
+        var lines = Math.Max(1, (int)Math.Floor(box.Height / measurer.LineHeight(label.FontSize, false)));
+        Assert.True(lines * box.Width >= measurer.Width(text, 0, text.Length, label.FontSize, label.Bold),
+            $"{lines} lines of {box.Width} hold less than the text's {measurer.Width(text, 0, text.Length, label.FontSize, label.Bold)}");
+        Assert.True(rect.SizeDelta.X - box.Width >= 40, "the text keeps room from the toast's left and right edges");
+        Assert.True(rect.SizeDelta.Y - box.Height >= 16, "the text keeps room from the toast's top and bottom edges");
+        Assert.InRange(rect.SizeDelta.X, 0, viewWidth - 2 * 16 + 0.01f);
+        if (type != ToastShowType.FromTopLeftCorner_Fade) return;
+        host.Step(60); // slid in: its left edge on the view's
+        Assert.Equal(rect.SizeDelta.X / 2, rect.AnchoredPosition.X, 1);
+    }
 }

@@ -21,7 +21,7 @@ public class DailyRewardsTests
 
         host.OpenMenu();
 
-        var saved = host.Account();
+        var saved = host.Saved();
         Assert.Equal((30, 1, now), (saved.Coins, saved.DailyRewardsData.Day, saved.DailyRewardsData.LastTimeRewardCounterIncremented));
         Assert.True(DailyWindowShown);
         Assert.Equal("daily_reward", SoundService.SfxAudioSource!.Clip!.Name);
@@ -39,7 +39,7 @@ public class DailyRewardsTests
 
         host.OpenMenu();
 
-        Assert.Equal((30, 1), (host.Account().Coins, host.Account().DailyRewardsData.Day));
+        Assert.Equal((30, 1), (host.Saved().Coins, host.Saved().DailyRewardsData.Day));
         Assert.False(DailyWindowShown);
         Assert.Equal([1], MarkedDays());
     }
@@ -64,7 +64,7 @@ public class DailyRewardsTests
 
         host.OpenMenu();
 
-        var saved = host.Account().DailyRewardsData;
+        var saved = host.Saved().DailyRewardsData;
         Assert.True(after == saved.Day, name);
         Assert.Equal(newDay ? host.Clock.Now : lastClaim, saved.LastTimeRewardCounterIncremented);
         Assert.Equal(newDay, DailyWindowShown);
@@ -88,7 +88,7 @@ public class DailyRewardsTests
 
         host.OpenMenu();
 
-        var saved = host.Account();
+        var saved = host.Saved();
         Assert.Equal((coins, freeThree, shuffle, undo), (saved.Coins, saved.FreeThreeInStock, saved.ShuffleInStock, saved.UndoInStock));
         Assert.Equal(before == 7 ? 1 : before + 1, saved.DailyRewardsData.Day);
     }

@@ -20,7 +20,7 @@ public class MenuStartTests
         void Record(AccountData data) => saves.Add(new AtSave(
             data.UserProfile.UserName,
             data.DailyRewardsData.Day,
-            host.Runtime.Log.Lines.Any(l => l.Text == "stand-in: LeagueService.SetupLeague"),
+            data.LeagueData.Exists,
             Analytics.Current.ProgressionStarts.Contains("Menu"),
             host.Runtime.Screen.Backdrop == ColorsService.MENU_BG_COLOR,
             SoundService.BgMusicAudioSource?.IsPlaying == true,
@@ -35,7 +35,7 @@ public class MenuStartTests
             AccountData.DataController.DataUpdated -= Record;
         }
 
-        var name = host.Account().UserProfile.UserName;
+        var name = host.Saved().UserProfile.UserName;
         Assert.False(string.IsNullOrEmpty(name));
         // The first save with the drawn name is the name's own; the league, the report and the colour
         // come after it; the daily reward's saves after them; the music and the overlay last.

@@ -110,7 +110,7 @@ public class MenuWidgetTests
         host.Click("BuyHPButton");
 
         Assert.Equal(("30", "7"), (CounterText("CoinsView"), CounterText("HPView")));
-        Assert.Equal((30, 7), (host.Account().Coins, host.Account().HPData.HP));
+        Assert.Equal((30, 7), (host.Saved().Coins, host.Saved().HPData.HP));
     }
 
     [Fact]

@@ -30,13 +30,13 @@ public class UserProfileTests
         using var host = new GameHost();
         host.OpenMenu();
 
-        var profile = host.Account().UserProfile;
+        var profile = host.Saved().UserProfile;
         Assert.Contains(profile.UserName, ShippedNames());
         Assert.Equal(profile.UserName, ShownName);
         Assert.Equal(DateTime.MinValue, profile.LastUsernameChangeDate);
 
         Assert.True(Profile.TrySetUsername("Whiskers"));
-        Assert.Equal(("Whiskers", host.Clock.Now), (host.Account().UserProfile.UserName, host.Account().UserProfile.LastUsernameChangeDate));
+        Assert.Equal(("Whiskers", host.Clock.Now), (host.Saved().UserProfile.UserName, host.Saved().UserProfile.LastUsernameChangeDate));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class UserProfileTests
 
         host.OpenMenu();
 
-        Assert.Equal(("Tester", "Tester"), (host.Account().UserProfile.UserName, ShownName));
+        Assert.Equal(("Tester", "Tester"), (host.Saved().UserProfile.UserName, ShownName));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class UserProfileTests
         host.Click("UsernameOkBtn");
         host.Step();
 
-        Assert.Equal(("Zoë Кот", "Zoë Кот"), (host.Account().UserProfile.UserName, ShownName));
+        Assert.Equal(("Zoë Кот", "Zoë Кот"), (host.Saved().UserProfile.UserName, ShownName));
         Assert.Null(Dialog);
         Assert.Equal(["Done!"], ServicesHost.ToastTexts());
         Assert.Empty(host.Errors);
@@ -101,7 +101,7 @@ public class UserProfileTests
 
         Assert.Equal(dialogStays, Dialog is not null);
         Assert.Equal(accepted ? "Done!" : "You can't do that right now", Assert.Single(ServicesHost.ToastTexts()));
-        if (accepted) Assert.Equal(" ", host.Account().UserProfile.UserName);
+        if (accepted) Assert.Equal(" ", host.Saved().UserProfile.UserName);
         else Assert.Equal(before, File.ReadAllText(host.AccountPath));
     }
 
@@ -116,15 +116,20 @@ public class UserProfileTests
         Assert.True(Profile.TrySetUsername("First"));
         var renamedAt = host.Clock.Now;
         host.Clock.Advance(TimeSpan.FromDays(daysLater));
-        // That day's reward is claimed already, so no daily window covers the rename button.
-        host.Seed(a => a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now);
+        // That day's reward is claimed already and the league is a fresh one, so neither the daily window
+        // nor the league's result window covers the rename button.
+        host.Seed(a =>
+        {
+            a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now;
+            a.LeagueData.StartedAt = host.Clock.Now;
+        });
         host.OpenMenu();
         OpenDialog(host);
 
         Assert.Equal(accepted, Profile.TrySetUsername("Second"));
         host.Step();
 
-        var profile = host.Account().UserProfile;
+        var profile = host.Saved().UserProfile;
         Assert.Equal(accepted ? ("Second", host.Clock.Now) : ("First", renamedAt), (profile.UserName, profile.LastUsernameChangeDate));
         // Refused or not, a non-empty name closes the dialog.
         Assert.Null(Dialog);

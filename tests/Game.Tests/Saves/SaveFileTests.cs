@@ -155,7 +155,7 @@ public class SaveFileTests
         }
 
         var error = Assert.Single(f.Runtime.Log.Errors);
-        Assert.StartsWith("Unable to save data due to: ", error.Text);
+        Assert.StartsWith($"Cannot save {f.AccountPath}: ", error.Text);
         Assert.Equal(new[] { 15, 15 }, told.ToArray());
         Assert.Equal(10, new AccountData.DataController().Data.Coins);
     }

@@ -5,6 +5,7 @@ using TabbyTray.Engine;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
+using TabbyTray.Game.Tests.Host;
 using static TabbyTray.Game.Tests.Screens.ScreenScenes;
 
 namespace TabbyTray.Game.Tests.Screens;
@@ -17,7 +18,7 @@ public class ButtonFunctionsTests
     public void Replay_with_no_lives_opens_the_lives_window_and_loads_nothing()
     {
         using var host = ScreenScenes.Host("12_1", "12_2");
-        host.Account(a => a.HPData.HP = 0);
+        host.Seed(a => a.HPData.HP = 0);
         var main = host.StartLevel("12_2");
         main.LoseCanvas.SetVisible(true);
 
@@ -31,7 +32,7 @@ public class ButtonFunctionsTests
     public void Replay_after_a_loss_starts_the_lost_level_from_its_first_sub_level()
     {
         using var host = ScreenScenes.Host("12_1", "12_2");
-        host.Account(a => a.LastCompletedLevel = "11_3");
+        host.Seed(a => a.LastCompletedLevel = "11_3");
         var main = host.StartLevel("12_2");
         main.LoseCanvas.SetVisible(true);
 
@@ -57,7 +58,7 @@ public class ButtonFunctionsTests
     public void Replay_past_the_last_level_says_the_levels_have_ended_and_loads_the_menu()
     {
         using var host = ScreenScenes.Host("12_1");
-        host.Account(a => a.LastCompletedLevel = "12_1");
+        host.Seed(a => a.LastCompletedLevel = "12_1");
         var main = host.StartLevel("12_1");
         main.WinCanvas.SetVisible(true);
 

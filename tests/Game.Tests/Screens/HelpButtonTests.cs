@@ -32,7 +32,7 @@ public class HelpButtonTests
     public void Each_help_opens_at_its_level_whatever_the_coins_and_stock(string scene, bool undo, bool shuffle, bool freeThree)
     {
         using var host = ScreenScenes.Host(scene);
-        host.Account(a =>
+        host.Seed(a =>
         {
             a.Coins = 1000;
             a.UndoInStock = a.ShuffleInStock = a.FreeThreeInStock = 3;
@@ -53,7 +53,7 @@ public class HelpButtonTests
     public void The_undo_face_follows_stock_and_coins_against_its_price(int stock, int coins, bool pressable, bool stockShown, string stockText, bool priceShown)
     {
         using var host = ScreenScenes.Host("5_1");
-        host.Account(a =>
+        host.Seed(a =>
         {
             a.UndoInStock = stock;
             a.Coins = coins;
@@ -67,7 +67,7 @@ public class HelpButtonTests
     public void A_button_follows_every_save_of_the_account_without_another_trigger()
     {
         using var host = ScreenScenes.Host("15_1");
-        host.Account(a => a.Coins = 99);
+        host.Seed(a => a.Coins = 99);
         host.StartLevel("15_1");
         Assert.Equal(new Face(false, false, false, "0", false, "100"), FaceOf("FreeThreeButton"));
 
@@ -93,7 +93,7 @@ public class HelpButtonTests
     public void A_locked_button_takes_no_press_and_an_open_one_calls_its_help()
     {
         using var host = ScreenScenes.Host("4_1", "5_1");
-        host.Account(a => a.Coins = 500);
+        host.Seed(a => a.Coins = 500);
         host.StartLevel("4_1");
         host.Click("UndoButton");
         host.Step(5);

@@ -22,17 +22,6 @@ internal static class ScreenScenes
         return new GameHost(list);
     }
 
-    /// <summary>Changes the account save before a scene reads it.</summary>
-    public static void Account(this GameHost host, Action<AccountData> change)
-    {
-        var dc = new AccountData.DataController();
-        change(dc.Data);
-        dc.SaveChanges();
-    }
-
-    /// <summary>The account save as it is in its file now.</summary>
-    public static AccountData Saved(this GameHost host) => new AccountData.DataController().Data;
-
     /// <summary>Starts a level scene and steps until its screens have started and the overlay is gone.</summary>
     public static MainCanvas StartLevel(this GameHost host, string scene)
     {

@@ -4,6 +4,7 @@ using Shared.LeagueService;
 using TabbyTray.Engine.Animation;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;
+using TabbyTray.Game.Tests.Host;
 using static TabbyTray.Game.Tests.Screens.ScreenScenes;
 
 namespace TabbyTray.Game.Tests.Screens;
@@ -26,7 +27,7 @@ public class WinScreenTests
     public void Showing_and_hiding_the_win_screen_each_read_the_place_and_play_the_particles()
     {
         using var host = ScreenScenes.Host("12_3");
-        host.Account(a => a.LeagueData.Players = Standings(mine: 5));
+        host.Seed(a => a.LeagueData.Players = Standings(mine: 5));
         var main = host.StartLevel("12_3");
         var win = main.WinCanvas;
         var particles = Find<ParticleEffect>("WinParticles");
@@ -39,7 +40,7 @@ public class WinScreenTests
         Assert.Equal((1f, true, true), (Above().Alpha, Above().Interactable, Above().BlocksRaycasts));
         Assert.Equal(("3", 1), (Place(), particles.PlayCount));
 
-        host.Account(a => a.LeagueData.Players = Standings(mine: 9));
+        host.Seed(a => a.LeagueData.Players = Standings(mine: 9));
         win.SetVisible(false);
         Assert.True(IsHidden(win));
         Assert.Equal((0f, false, false), (Above().Alpha, Above().Interactable, Above().BlocksRaycasts));
@@ -50,7 +51,7 @@ public class WinScreenTests
     public void Each_press_of_the_ad_button_pays_five_coins_at_once_and_a_life_ad_pays_none()
     {
         using var host = ScreenScenes.Host("12_3");
-        host.Account(a => a.Coins = 8);
+        host.Seed(a => a.Coins = 8);
         var main = host.StartLevel("12_3");
         main.WinCanvas.SetVisible(true);
 
@@ -67,7 +68,7 @@ public class WinScreenTests
     public void The_last_cat_of_the_last_sub_level_pays_and_shows_the_win_screen_whose_button_starts_the_next_level()
     {
         using var host = ScreenScenes.Host("12_1", "12_2", "12_3", "13_1");
-        host.Account(a =>
+        host.Seed(a =>
         {
             a.Coins = 2;
             a.LastCompletedLevel = "11_1";

@@ -74,7 +74,7 @@ public class AdsServiceTests
             AdsService.RewardGiven -= Reward;
         }
 
-        Assert.Equal(saved, host.Account().AdsData.SubLevelsCompleted);
+        Assert.Equal(saved, host.Saved().AdsData.SubLevelsCompleted);
         Assert.Equal(shown ? new[] { "started", "closed" } : [], events);
         Assert.Contains(host.Runtime.Log.Lines, l => l.Text == $"dc.Data.LastCompletedLevelNumber {lastLevel}");
         Assert.Empty(ServicesHost.ToastTexts());

@@ -24,7 +24,7 @@ public class HPServiceTests
         using var host = new GameHost();
         host.Open("Menu");
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal((5, 0), (lives.HP, lives.HPRestoreDatas.Count));
         Assert.False(Timer.GetIsTimerStarted());
         Assert.Equal(5, WhiteHearts());
@@ -41,7 +41,7 @@ public class HPServiceTests
 
         HPService.ReduceHP();
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal(4, lives.HP);
         Assert.Equal(new[] { now.AddMinutes(1) }, lives.HPRestoreDatas.Select(d => d.HPRestoreTime));
         Assert.True(Timer.GetIsTimerStarted());
@@ -63,7 +63,7 @@ public class HPServiceTests
         HPService.ReduceHP();
 
         Assert.Equal(new[] { now.AddMinutes(1), now.AddMinutes(2), now.AddMinutes(3) },
-            host.Account().HPData.HPRestoreDatas.Select(d => d.HPRestoreTime));
+            host.Saved().HPData.HPRestoreDatas.Select(d => d.HPRestoreTime));
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class HPServiceTests
 
         HPService.ReduceHP();
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal((after, queued), (lives.HP, lives.HPRestoreDatas.Count));
     }
 
@@ -89,7 +89,7 @@ public class HPServiceTests
         using var host = new GameHost();
         host.Open("Menu");
         Service.ReturnHpFromDeposit();
-        Assert.Equal((5, 0), (host.Account().HPData.HP, host.Account().HPData.HPRestoreDatas.Count));
+        Assert.Equal((5, 0), (host.Saved().HPData.HP, host.Saved().HPData.HPRestoreDatas.Count));
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public class HPServiceTests
         host.Open("Menu");
 
         Service.ReturnHpFromDeposit();
-        Assert.Equal((4, 2), (host.Account().HPData.HP, host.Account().HPData.HPRestoreDatas.Count));
+        Assert.Equal((4, 2), (host.Saved().HPData.HP, host.Saved().HPData.HPRestoreDatas.Count));
 
         host.Pass(TimeSpan.FromSeconds(31));
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal((5, 0), (lives.HP, lives.HPRestoreDatas.Count));
         Assert.False(Timer.GetIsTimerStarted());
         Assert.Equal("00:00", Window._timerText!.Text);
@@ -121,7 +121,7 @@ public class HPServiceTests
 
         host.Pass(TimeSpan.FromSeconds(0.5));
 
-        Assert.Equal(5, host.Account().HPData.HP);
+        Assert.Equal(5, host.Saved().HPData.HP);
         Assert.Equal("00:00", Window._timerText.Text);
     }
 
@@ -147,7 +147,7 @@ public class HPServiceTests
         SeedLives(host, hp, Enumerable.Range(0, pastEntries).Select(i => -3600.0 + i * 60).ToArray());
         host.Open("Menu");
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal((after, 0), (lives.HP, lives.HPRestoreDatas.Count));
         Assert.False(Timer.GetIsTimerStarted());
     }
@@ -159,7 +159,7 @@ public class HPServiceTests
         SeedLives(host, 1, -120, 42.5, 102.5);
         host.Open("Menu");
 
-        var lives = host.Account().HPData;
+        var lives = host.Saved().HPData;
         Assert.Equal((2, 2), (lives.HP, lives.HPRestoreDatas.Count));
         Assert.True(Timer.GetIsTimerStarted());
         Assert.InRange(Timer.timeRemaining, 41f, 42f);
@@ -174,12 +174,12 @@ public class HPServiceTests
         HPService.ReduceHP();
 
         host.Pass(TimeSpan.FromSeconds(58));
-        Assert.Equal(3, host.Account().HPData.HP);
+        Assert.Equal(3, host.Saved().HPData.HP);
         host.Pass(TimeSpan.FromSeconds(3));
-        Assert.Equal(4, host.Account().HPData.HP);
+        Assert.Equal(4, host.Saved().HPData.HP);
         Assert.Equal(4, WhiteHearts());
         host.Pass(TimeSpan.FromSeconds(60));
-        Assert.Equal((5, 0), (host.Account().HPData.HP, host.Account().HPData.HPRestoreDatas.Count));
+        Assert.Equal((5, 0), (host.Saved().HPData.HP, host.Saved().HPData.HPRestoreDatas.Count));
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class HPServiceTests
 
         host.Pass(TimeSpan.FromSeconds(61));
 
-        Assert.Equal((4, 1), (host.Account().HPData.HP, host.Account().HPData.HPRestoreDatas.Count));
+        Assert.Equal((4, 1), (host.Saved().HPData.HP, host.Saved().HPData.HPRestoreDatas.Count));
         Assert.True(Timer.GetIsTimerStarted());
         Assert.InRange(Timer.timeRemaining, 117f, 119f);
     }
@@ -208,14 +208,14 @@ public class HPServiceTests
 
         Service.TryBuyHPForCurrency();
 
-        var lives = host.Account().HPData;
-        Assert.Equal((8, 2, 150), (lives.HP, lives.HPRestoreDatas.Count, host.Account().Coins));
+        var lives = host.Saved().HPData;
+        Assert.Equal((8, 2, 150), (lives.HP, lives.HPRestoreDatas.Count, host.Saved().Coins));
         Assert.Equal(new[] { "Done!" }, ServicesHost.ToastTexts());
         Assert.True(Timer.GetIsTimerStarted());
         Assert.Equal(5, WhiteHearts());
 
         host.Pass(TimeSpan.FromSeconds(21));
-        lives = host.Account().HPData;
+        lives = host.Saved().HPData;
         Assert.Equal((8, 0), (lives.HP, lives.HPRestoreDatas.Count));
     }
 
@@ -242,10 +242,10 @@ public class HPServiceTests
         host.Open("Menu");
 
         Service.GetHpForAd();
-        Assert.Equal(6, host.Account().HPData.HP);
+        Assert.Equal(6, host.Saved().HPData.HP);
         AdsService.TryShowRewarded(AdRewardType.DoubleReward);
-        Assert.Equal(6, host.Account().HPData.HP);
-        Assert.Empty(host.Account().HPData.HPRestoreDatas);
+        Assert.Equal(6, host.Saved().HPData.HP);
+        Assert.Empty(host.Saved().HPData.HPRestoreDatas);
     }
 
     [Theory]
@@ -292,7 +292,7 @@ public class HPServiceTests
         Assert.Equal(0, WhiteHearts());
 
         host.Click("BuyHPButton");
-        Assert.Equal((5, 20), (host.Account().HPData.HP, host.Account().Coins));
+        Assert.Equal((5, 20), (host.Saved().HPData.HP, host.Saved().Coins));
         Assert.Equal(5, WhiteHearts());
 
         host.Click("HPCloseButton");

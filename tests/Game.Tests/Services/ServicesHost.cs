@@ -7,14 +7,6 @@ namespace TabbyTray.Game.Tests.Services;
 /// <summary>Helpers for the app-wide services on the headless host.</summary>
 internal static class ServicesHost
 {
-    /// <summary>Changes the account save as a save from an earlier run would have left it.</summary>
-    public static void Seed(this GameHost host, Action<AccountData> change)
-    {
-        var dc = new AccountData.DataController();
-        change(dc.Data);
-        dc.SaveChanges();
-    }
-
     /// <summary>
     /// A save whose player has a name and claimed today's daily reward, so a menu load shows no daily
     /// window and changes nothing in the account save.
@@ -25,8 +17,6 @@ internal static class ServicesHost
         a.DailyRewardsData.Day = 1;
         a.DailyRewardsData.LastTimeRewardCounterIncremented = host.Clock.Now;
     });
-
-    public static AccountData Account(this GameHost host) => new AccountData.DataController().Data;
 
     /// <summary>Loads a scene and waits until the global start-up has run and the overlay is gone.</summary>
     public static void Open(this GameHost host, string scene)

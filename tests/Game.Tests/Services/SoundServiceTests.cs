@@ -190,10 +190,10 @@ public class SoundServiceTests
         Assert.Equal(0.25f, click.Volume);
         Assert.Contains(0.25f, output.Volumes);
         Assert.Equal(0.6f, SoundService.BgMusicAudioSource!.Volume);
-        Assert.Equal(0.8f, host.Account().SoundData.SFXVolume);
+        Assert.Equal(0.8f, host.Saved().SoundData.SFXVolume);
 
         view.SetVisible(false);
-        var saved = host.Account().SoundData;
+        var saved = host.Saved().SoundData;
         Assert.Equal((0.6f, 0.25f), (saved.BGMVolume, saved.SFXVolume));
     }
 
@@ -208,7 +208,7 @@ public class SoundServiceTests
 
         view.SetVisible(false);
 
-        var saved = host.Account().SoundData;
+        var saved = host.Saved().SoundData;
         Assert.Equal((0.5f, 0.6f), (saved.BGMVolume, saved.SFXVolume));
     }
 

@@ -45,7 +45,7 @@ public class TutorialTipTests
             Host.Step(3);
         }
 
-        public AccountData Account => new AccountData.DataController().Data;
+        public AccountData Account => Host.Saved();
 
         public void Dispose() => Host.Dispose();
     }

@@ -25,7 +25,6 @@ internal static class MenuScene
 
     public static void Build(Scene scene)
     {
-        MenuScriptHooks.Register();
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = ColorsService.MENU_BG_COLOR;

@@ -26,7 +26,12 @@ internal static class ScreensPreviewScene
         camera.BackgroundColor = ColorsService.LEVELS_BG_COLOR;
         StartupObject.Build();
         DrawBoard(GameSetup.Art);
-        LevelScreens.Build();
+        // The helps the buttons stand for; the preview never starts them.
+        var helpers = new SceneObject("GameHelpers").Transform;
+        LevelScreens.Build(
+            new SceneObject("UndoHelpService", helpers).AddComponent<UndoHelpService>(),
+            new SceneObject("ShuffleHelpService", helpers).AddComponent<ShuffleHelpService>(),
+            new SceneObject("FreeThreeHelpService", helpers).AddComponent<FreeThreeHelpService>());
         new SceneObject("ScreensPreview").AddComponent<ScreensPreview>();
     }
 
@@ -88,8 +93,8 @@ internal sealed class ScreensPreview : Component
         var input = Runtime.Current.Input;
         var main = SceneQuery.FindFirst<MainCanvas>();
         if (main is null) return;
-        if (input.IsKeyPressed(Key.W)) main.WinCanvas.SetVisible(true);
-        if (input.IsKeyPressed(Key.L)) main.LoseCanvas.SetVisible(true);
-        if (input.IsKeyPressed(Key.P)) SceneQuery.FindFirst<PauseCanvas>()?.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.W)) main.WinCanvas.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.L)) main.LoseCanvas.SetVisible(true);
+        if (input.IsKeyPressed(KeyboardKey.P)) SceneQuery.FindFirst<PauseCanvas>()?.SetVisible(true);
     }
 }

@@ -39,6 +39,9 @@ internal static class StartupObject
         UiKit.Canvas("ToastCanvas", toasts.Transform, order: 900, overlay: true);
         var standard = toasts.AddComponent<StandartToast>();
         standard._toastViewTemplates = [ToastTemplates.Standard];
+        // Text colours that read on their backgrounds (a contrast of 4.5:1 at least).
+        standard._acceptTextColor = Color.FromBytes(40, 70, 20);
+        standard._errorColor = Color.FromBytes(200, 55, 55);
         var reward = toasts.AddComponent<RewardToast>();
         reward._toastViewTemplates = [ToastTemplates.Coin, ToastTemplates.Iq, ToastTemplates.Message];
         toastService._toasts = [standard, reward];
@@ -50,11 +53,15 @@ internal static class StartupObject
 
         SoundObject.Build(root.Transform);
         new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
+        // League: the service, its countdown (on the clock, not the game's pace), its reward table and windows.
         var league = new SceneObject("LeagueService", root.Transform);
-        league.AddComponent<LeagueService>();
-        league.AddComponent<TimerService>();
-        new SceneObject("MailService", root.Transform).AddComponent<MailService>();
-        new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
+        var leagueService = league.AddComponent<LeagueService>();
+        league.AddComponent<TimerService>().unscaled = true;
+        LeagueWindows.Wire(leagueService);
+        // Mailbox: the service with its senders and window, and the cat characters with their avatars.
+        var mail = new SceneObject("MailService", root.Transform).AddComponent<MailService>();
+        var cats = new SceneObject("CatCharacterService", root.Transform).AddComponent<CatCharacterService>();
+        MailWindow.Build(mail, cats);
         return startup;
     }
 
@@ -106,14 +113,16 @@ internal static class ToastTemplates
             UiKit.Image(rt, GameSetup.Art.Panel, Color.White, sliced: true);
             root.AddComponent<ToastView>();
             var labelRect = UiKit.Fill("Text", rt);
+            // The padding the toast keeps around its text when it grows to fit it.
+            labelRect.SizeDelta = new Vector2(-56, -20);
             if (icon is not null)
             {
                 var iconRect = UiKit.Box("Icon", rt, UiKit.Left, new Vector2(60, 60), new Vector2(48, 0));
                 UiKit.Image(iconRect, icon, Color.White);
                 labelRect.AnchorMin = new Vector2(0f, 0f);
                 labelRect.AnchorMax = new Vector2(1f, 1f);
-                labelRect.SizeDelta = new Vector2(-90, 0);
-                labelRect.AnchoredPosition = new Vector2(40, 0);
+                labelRect.SizeDelta = new Vector2(-114, -20);
+                labelRect.AnchoredPosition = new Vector2(28, 0);
             }
 
             UiKit.Label(labelRect, text, UiKit.Styles.Title(28));

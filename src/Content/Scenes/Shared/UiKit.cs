@@ -219,7 +219,7 @@ internal static class UiKit
         var backdrop = Fill("Backdrop", root);
         // Wider than the view, so no edge shows on any window shape.
         backdrop.SizeDelta = new Vector2(800, 800);
-        Image(backdrop, null, Palette.Dim, hitTarget: true);
+        Image(backdrop, null, Palette.Dim, hitTarget: true).ShadesBars = true;
         var panel = Box(panelName, root, Centre, panelSize, panelOffset);
         Image(panel, GameSetup.Art.Panel, Palette.Paper, sliced: true, hitTarget: true);
         return new Window(root, panel);

@@ -11,38 +11,44 @@ using TabbyTray.Engine.UI;
 namespace TabbyTray.Content.Scenes.Tutorial;
 
 /// <summary>
-/// The tutorial of a level scene: a card above the board with the level's "Tutorial" entry, and the
-/// scene's <see cref="TutService"/>, whose grant a help's card is bound to.
+/// The tutorial of a level scene: a card with the level's "Tutorial" entry in the band the board's layout
+/// keeps free under the header, and the scene's <see cref="TutService"/>, whose grant a help's card is bound to.
 /// </summary>
 internal static class TutorialOverlay
 {
-    public const string CanvasName = "TutorialCanvas";
     public const string CardName = "TutorialTip";
 
-    // Above the level screens (order 10), below the app-wide overlays.
-    private const int Order = 20;
+    /// <summary>The card's widest and its height, in canvas units; it narrows on narrow views.</summary>
+    public static readonly Vector2 CardSize = new(510, LevelScene.TutorialCardBand - 2 * TutorialTip.Margin);
 
     /// <summary>
-    /// Builds the tutorial into the scene being built, after its screens; a level without a tutorial
+    /// Builds the tutorial into the level's screens, <paramref name="main"/>; a level without a tutorial
     /// gets nothing. The scene's <see cref="TutService"/> is taken when it has one, else made here.
     /// </summary>
-    public static TutorialTip? Build(Scene scene, LevelFile level)
+    public static TutorialTip? Build(LevelFile level, TutService? tutService, MainCanvas main)
     {
         if (level.Tutorial is not { } key) return null;
 
-        var canvas = UiKit.Canvas(CanvasName, null, Order);
-        var tutService = LevelScene.FindInScene<TutService>(scene) ?? canvas.SceneObject.AddComponent<TutService>();
+        // In the level's main canvas right after the heads-up display: above the board and the HUD, under the
+        // dim of the pause, win and lose screens that follow it (and of the app-wide windows above that canvas).
+        var hud = main.Transform.Find("PlayingGameCanvas") ?? throw new InvalidOperationException("the level's screens have no heads-up display");
+        tutService ??= main.SceneObject.AddComponent<TutService>();
 
-        // Placed when it is shown, once the board has its place on screen.
-        var card = UiKit.Box(CardName, canvas.Transform, UiKit.Centre, new Vector2(510, 124), Vector2.Zero);
+        var card = UiKit.Box(CardName, main.Transform, UiKit.Top, CardSize, new Vector2(0, -LevelScene.HeaderHeight - LevelScene.TutorialCardBand / 2));
+        card.SetSiblingIndex(hud.GetSiblingIndex() + 1);
         UiKit.Image(card, GameSetup.Art.Panel, UiKit.Palette.Card, sliced: true, hitTarget: true);
         var button = card.SceneObject.AddComponent<Button>();
         var tip = card.SceneObject.AddComponent<TutorialTip>();
         tip._key = key;
+        tip._headerHeight = LevelScene.HeaderHeight;
+        tip._widest = CardSize.X;
 
         var help = HelpIcon(key);
-        var textWidth = help is null ? 460f : 340f;
-        var text = UiKit.Box("Text", card, UiKit.Left, new Vector2(textWidth, 110), new Vector2(22, 0), UiKit.Left);
+        // The text takes the card's width but for its padding and the help's picture, so it narrows with the card.
+        var text = UiKit.Fill("Text", card);
+        var rightRoom = help is null ? 22f : 148f;
+        text.SizeDelta = new Vector2(-22 - rightRoom, -14);
+        text.AnchoredPosition = new Vector2((22 - rightRoom) / 2, 0);
         UiKit.Label(text, "Tutorial", key, UiKit.Styles.Title(25));
 
         if (help is not null)

@@ -13,7 +13,6 @@ internal static class LivesWindow
 {
     public static HPInfoCanvas Build(HPService service)
     {
-        LivesScriptHooks.Register();
         var canvas = Canvas("HPInfoCanvas", service.Transform, order: 700, overlay: true);
         var window = Modal("HPInfoView", canvas.Transform, "Panel", new Vector2(470, 500), new Vector2(0, 20));
         var panel = window.Panel;

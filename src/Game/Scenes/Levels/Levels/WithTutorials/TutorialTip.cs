@@ -28,10 +28,14 @@ namespace Game.Tutorial
     {
         internal string _key = "";
 
-        /// <summary>Canvas units at the top of the view taken by the level label and the sub-level counter.</summary>
-        internal float _headerHeight = 130f;
+        /// <summary>Canvas units at the top of the view taken by the level label, the sub-level counter and the pause button.</summary>
+        internal float _headerHeight = 140f;
 
-        private const float Margin = 8f;
+        /// <summary>The card's width where the view is wide enough; on a narrower view it keeps a margin to each edge.</summary>
+        internal float _widest = 510f;
+
+        /// <summary>Canvas units kept between the card and the header, and between the card and the view's edges.</summary>
+        internal const float Margin = 8f;
 
         private ActorService? _actorService;
         private EndpointService? _endpointService;
@@ -74,6 +78,8 @@ namespace Game.Tutorial
         protected override void OnUpdate()
         {
             if (_closed || _actorService is null || _endpointService is null) return;
+            // The view's size in canvas units changes with the window's; the card follows it every frame.
+            if (_shown) Place();
             var seeded = _actorService.Actors.Count > 0;
             var inTray = _endpointService.ActorsCount;
             if (!_shown)
@@ -102,24 +108,17 @@ namespace Game.Tutorial
                 || (_mainCanvas.LoseCanvas is { } lose && CanvasGroup.AlphaOf(lose.SceneObject) > 0f));
 
         /// <summary>
-        /// Between the header and the board when the card fits there, so the whole board stays in
-        /// view; over the header when the board is too tall for that.
+        /// In the band under the header that the board's layout keeps free on tutorial levels: its top a margin
+        /// under the header, as wide as the view allows.
         /// </summary>
         private void Place()
         {
             if (Transform is not RectTransform card || Transform.Parent is not RectTransform canvas) return;
-            var cells = SceneQuery.FindAll<FreeSpace>();
-            if (cells.Length == 0) return;
-            var boardTopWorld = cells.Max(c => c.Transform.Position.Y) + 0.5f;
-            var top = canvas.Size.Y / 2f;
-            var headerBottom = top - _headerHeight;
-            var boardTop = canvas.WorldToLocal(new Vector2(0f, boardTopWorld)).Y;
-            var height = card.Size.Y;
-            var y = headerBottom - boardTop >= height + 2 * Margin
-                ? (headerBottom + boardTop) / 2f
-                : top - Margin - height / 2f;
-            card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
-            card.AnchoredPosition = new Vector2(0f, y);
+            var width = MathF.Min(_widest, canvas.Size.X - 2 * Margin);
+            var height = card.SizeDelta.Y;
+            card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1f);
+            card.SizeDelta = new Vector2(width, height);
+            card.AnchoredPosition = new Vector2(0f, -_headerHeight - Margin - height / 2f);
         }
 
         /// <summary>Bound to the card's tap.</summary>

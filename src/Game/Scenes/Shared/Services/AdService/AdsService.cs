@@ -94,38 +94,6 @@ public abstract class AdsService : SingletonService<AdsService>
     protected void OnRewardedReward() => RewardGiven?.Invoke(_currRewardType);
 }
 
-/// <summary>
-/// The simulated ads service, the only implementation: every ad counts as shown at once, its events
-/// raised inside the call, and the game paused and resumed within it.
-/// </summary>
-public class NoAdsService : AdsService
-{
-    private readonly bool _isFullScreenPlaying = false;
-
-    public override bool IsFullscreenAdActiveImpl => _isFullScreenPlaying;
-
-    public override bool TryInit() => TryCreateSingleton();
-
-    protected override bool TryShowRewardedImpl()
-    {
-        OnAdsStart();
-        OnFullscreenAdStarted(true);
-        OnAdsClose(true);
-        OnFullscreenAdStarted(false);
-        OnRewardedReward();
-        return true;
-    }
-
-    protected override bool TryShowFullscreenImpl()
-    {
-        OnAdsStart();
-        OnFullscreenAdStarted(true);
-        OnAdsClose(true);
-        OnFullscreenAdStarted(false);
-        return true;
-    }
-}
-
 /// <summary>Installs the simulated ads service on its own object.</summary>
 public class AdsPlatfomService : TabbyTray.Engine.Scenes.Component
 {

@@ -51,6 +51,7 @@ namespace Data
 
         private static string? KeepDamagedFile(string path)
         {
+            if (Runtime.CurrentOrNull is { DataWritable: false }) return null;
             try
             {
                 var stamp = (Runtime.CurrentOrNull?.Clock.UtcNow ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);

@@ -31,6 +31,8 @@ namespace Data
 
         public void SaveData<T>(T Data, SaveSettings saveSettings)
         {
+            // A data folder found unwritable at launch was reported then; the game plays without saving.
+            if (TabbyTray.Engine.Runtime.CurrentOrNull is { DataWritable: false }) return;
             try
             {
                 System.IO.Directory.CreateDirectory(saveSettings.Directory);
@@ -39,8 +41,24 @@ namespace Data
             }
             catch (Exception e)
             {
-                Log.Error("Unable to save data due to: " + e.Message + " " + e.StackTrace);
+                ReportOnce(saveSettings.FullPath, e);
             }
+        }
+
+        // A folder that refuses one save refuses them all; one line per kind of failure, not one per save.
+        private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, HashSet<string>> Reported = new();
+        private static readonly object NoRuntime = new();
+
+        private static void ReportOnce(string path, Exception e)
+        {
+            var kinds = Reported.GetOrCreateValue(TabbyTray.Engine.Runtime.CurrentOrNull ?? NoRuntime);
+            lock (kinds)
+            {
+                if (!kinds.Add(e.GetType().FullName + " " + e.HResult)) return;
+            }
+
+            var reason = e.InnerException is { } inner && inner.Message != e.Message ? $"{e.Message} ({inner.Message})" : e.Message;
+            Log.Error($"Cannot save {path}: {reason} The file on disk is left as it was; later failures of this kind are not logged.");
         }
 
         /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TabbyTray.Engine;
 using TabbyTray.Engine.Animation;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Frames;
@@ -12,7 +11,7 @@ namespace TabbyTray.Content.Scenes;
 /// waits, and nothing at all while the animator is off (the cat cannot reach the tray, or its start is
 /// still delayed). The cat's own object is left to the walking agent; only the picture child moves.
 /// </summary>
-internal sealed class CatLook : Component
+internal sealed class CatMotion : Component
 {
     private const float StepsPerSecond = 2.6f;
 
@@ -70,35 +69,5 @@ internal sealed class CatLook : Component
         _body!.LocalPosition = Vector3.Zero;
         _body.LocalEulerAngles = Vector3.Zero;
         _body.LocalScale = Vector3.One;
-    }
-}
-
-/// <summary>A home's look: on its "eject" trigger the house squashes and springs back as it pushes a cat out.</summary>
-internal sealed class HomeLook : Component
-{
-    private const float Duration = 0.35f;
-
-    [NotCopied] private Animator? _animator;
-    [NotCopied] private Transform? _body;
-    private float _left = -1f;
-
-    protected override void OnCreate()
-    {
-        _animator = GetComponent<Animator>();
-        _body = Transform.Find("Body");
-    }
-
-    protected override void OnUpdate()
-    {
-        if (_body is null || _animator is null) return;
-        if (_animator.ConsumeTrigger("eject")) _left = Duration;
-        if (_left < 0f) return;
-
-        _left -= Time.DeltaTime;
-        var t = 1f - Math.Clamp(_left / Duration, 0f, 1f);
-        // Squash first, then a little overshoot on the way back.
-        var s = MathF.Sin(t * MathF.PI) * (t < 0.5f ? -0.12f : 0.08f);
-        _body.LocalScale = new Vector3(1f - s, 1f + s, 1f);
-        if (_left < 0f) _body.LocalScale = Vector3.One;
     }
 }

@@ -1,20 +1,5 @@
 namespace TabbyTray.Engine.Platform;
 
-/// <summary>Wall-clock time. Tests replace it with <see cref="ManualClock"/>.</summary>
-public interface IClock
-{
-    DateTime Now { get; }
-    DateTime UtcNow { get; }
-    TimeZoneInfo LocalZone { get; }
-}
-
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-    public DateTime UtcNow => DateTime.UtcNow;
-    public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
-}
-
 /// <summary>A clock that moves only when told; its local zone is fixed.</summary>
 public sealed class ManualClock : IClock
 {

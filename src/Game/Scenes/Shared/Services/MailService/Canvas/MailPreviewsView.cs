@@ -1,0 +1,9 @@
+using UIHelper;
+
+namespace Shared.MailService
+{
+    /// <summary>The list of letters inside the mail window.</summary>
+    public class MailPreviewsView : MonoView
+    {
+    }
+}
