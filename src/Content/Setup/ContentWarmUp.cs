@@ -39,7 +39,6 @@ public static class ContentWarmUp
             foreach (var name in ArtLibrary.PieceNames) work.Add(() => art.Get(name));
             foreach (var name in SoundLibrary.Names) work.Add(() => sounds.Get(name));
             Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, make => make());
-            sounds.SaveCacheWhenMissing();
         }
         catch (Exception e)
         {

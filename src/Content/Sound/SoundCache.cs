@@ -117,8 +117,8 @@ internal static class SoundCache
                 stream.Position = 0;
                 var checksum = SHA256.HashData(stream);
                 stream.Seek(0, SeekOrigin.End);
+                // No flush to the disk: a cache cut short by a crash fails its checksum and is made again.
                 stream.Write(checksum);
-                stream.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, path, overwrite: true);

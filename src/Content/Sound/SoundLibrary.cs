@@ -58,6 +58,8 @@ public sealed class SoundLibrary
     private string? _cachePath;
     private byte[]? _cacheKey;
     private Lazy<Dictionary<string, AudioClip>?>? _cached;
+    private readonly Lock _cacheGate = new();
+    private bool _cacheSaved;
 
     // Each sound is made once, even when scenes are built on several threads at once (as tests do).
     public AudioClip Get(string name)
@@ -79,12 +81,16 @@ public sealed class SoundLibrary
     private AudioClip? FromCache(string name) =>
         _cached?.Value is { } cached && cached.TryGetValue(name, out var clip) ? clip : null;
 
-    /// <summary>Once every sound is made: writes the cache file when it was missing, of another build or damaged.</summary>
+    /// <summary>Once every sound is made: writes the cache file when it was missing, of another build or damaged; once.</summary>
     public void SaveCacheWhenMissing()
     {
-        if (_cachePath is null || _cacheKey is null || _cached is null) return;
-        if (_cached.Value is { } cached && Names.All(cached.ContainsKey)) return;
-        SoundCache.Write(_cachePath, _cacheKey, Names.Select(Get).ToArray());
+        lock (_cacheGate)
+        {
+            if (_cacheSaved || _cachePath is null || _cacheKey is null || _cached is null) return;
+            _cacheSaved = true;
+            if (_cached.Value is { } cached && Names.All(cached.ContainsKey)) return;
+            SoundCache.Write(_cachePath, _cacheKey, Names.Select(Get).ToArray());
+        }
     }
 
     /// <summary>Makes every sound at once, each on its own worker, so the first scene waits for the longest only.</summary>
