@@ -13,6 +13,42 @@ namespace TabbyTray.Bench;
 /// </summary>
 internal static class LevelFrameBench
 {
+    // The frames of a walk to the tray and back (the tap and the undo themselves not counted).
+    private static void WhileWalking(Runtime runtime, TextWriter output)
+    {
+        var actors = SceneQuery.FindFirst<Shared.ActorLogic.ActorService>()!;
+        var undo = SceneQuery.FindFirst<UndoHelpService>()!;
+        var cat = actors.Actors.First(a => a.Activated && actors.TryBuildPathToEndpoint(a));
+        var perFrame = new List<long>();
+        for (var round = 0; round < 60; round++)
+        {
+            var counted = round >= 20;
+            actors.OnActorClicked(cat);
+            runtime.Step(1f / 60f);
+            Walk(runtime, cat, counted, perFrame);
+            cat.Revert();
+            undo.ClearReverts();
+            runtime.Step(1f / 60f);
+            Walk(runtime, cat, counted, perFrame);
+        }
+
+        perFrame.Sort();
+        var walking = perFrame[perFrame.Count / 2];
+        // The mean also holds the saves of the lives restored meanwhile (one a minute of game time).
+        output.WriteLine($"  while a cat walks to the tray and back, {perFrame.Count} frames: median {Sampler.Beside(walking, 0, "B", "0")} a frame, p90 {perFrame[perFrame.Count * 9 / 10]} B, mean {perFrame.Average():0.#} B");
+    }
+
+    private static void Walk(Runtime runtime, Shared.ActorLogic.Actor cat, bool counted, List<long> perFrame)
+    {
+        // Two seconds: the walk and its arrival.
+        for (var i = 0; i < 120; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Step(1f / 60f);
+            if (counted) perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     public static void Run(TextWriter output)
     {
         using var runtime = BenchLevels.NewRuntime(out var data);
@@ -24,6 +60,7 @@ internal static class LevelFrameBench
         var game = Sampler.Run(() => runtime.Step(1f / 60f), samples: 2001);
         output.WriteLine($"frame of 20_1 ({drawn} renderers drawn): {game.WarmUp}");
         output.WriteLine($"  {game.Line("us")}");
+        WhileWalking(runtime, output);
         runtime.Dispose();
         BenchLevels.DeleteFolder(data);
 
