@@ -3,7 +3,10 @@ step "Window smoke test: the mailbox"
 # The one story is stored finished and read, so each letter of the run is a letter of its own (a
 # story's next part would merge into its letter) and the senders' draw cannot change the count.
 STORY=$(grep -m1 -o '^[0-9]\+,story1,' src/Content/Data/Texts/Story.csv | cut -d, -f1)
-PARTS=$(grep -m1 '^[0-9]\+,story1,' src/Content/Data/Texts/Story.csv | awk -F'|' '{print NF}')
+# Every language splits the story into the same parts, so the line's '|' count is the languages times (parts - 1).
+LANGS=$(( $(head -1 src/Content/Data/Texts/Story.csv | tr ',' '\n' | wc -l) - 2 ))
+PIPES=$(grep -m1 '^[0-9]\+,story1,' src/Content/Data/Texts/Story.csv | tr -cd '|' | wc -c)
+PARTS=$(( PIPES / LANGS + 1 ))
 CAT=$(grep -m1 -o '^[0-9]\+,Dandelion,' src/Content/Data/Texts/Cats.csv | cut -d, -f1)
 mkdir -p "$OUT/mail-data"
 cat > "$OUT/mail-data/MailData.json" <<JSON

@@ -3,6 +3,9 @@ using Shared;
 using Shared.ActorLogic;
 using Shared.LeagueService;
 using Shared.MailService;
+using Shared.Review;
+using TabbyTray.Content.Scenes.Windows;
+using TabbyTray.Content.Setup;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
@@ -68,6 +71,17 @@ public static class ScriptConditions
             list.NormalizedPosition = 1f;
             return false;
         },
+
+        // The language popup and the review dialog. "language ru pressed" presses the newest popup's entry
+        // that shows that language's own name.
+        ["language popup shown"] = () => LanguagePopups().Any(),
+        ["language popup closed"] = () => !LanguagePopups().Any(),
+        ["language en pressed"] = () => PressLanguage("en"),
+        ["language de pressed"] = () => PressLanguage("de"),
+        ["language es pressed"] = () => PressLanguage("es"),
+        ["language ru pressed"] = () => PressLanguage("ru"),
+        ["review dialog shown"] = () => SceneQuery.FindFirst<ReviewCanvas>() is not null,
+        ["review dialog closed"] = () => SceneQuery.FindFirst<ReviewCanvas>() is null,
     };
 
     /// <summary>The running level's cat service once its start has seeded the board.</summary>
@@ -89,6 +103,24 @@ public static class ScriptConditions
     /// <summary>How far a view is faded in; a view the scene does not hold reads as hidden.</summary>
     private static float Alpha<T>() where T : Component =>
         SceneQuery.FindFirst<T>(includeInactive: true) is { } view ? CanvasGroup.AlphaOf(view.SceneObject) : 0f;
+
+    private static IEnumerable<SceneObject> LanguagePopups() =>
+        SceneQuery.FindAll<Canvas>().Select(c => c.SceneObject).Where(o => o.Name.StartsWith(LanguageWindows.Popup.Name, StringComparison.Ordinal));
+
+    /// <summary>Queues a press on the newest popup's entry for that language; false until one is up.</summary>
+    private static bool PressLanguage(string code)
+    {
+        string name = GameSetup.Locales.Single(l => l.Code == code).DisplayName;
+        var popup = LanguagePopups().LastOrDefault();
+        var camera = Camera.Main;
+        if (popup is null || camera is null) return false;
+        var entry = popup.GetComponentsInChildren<Button>()
+            .FirstOrDefault(b => b.GetComponentInChildren<TextLabel>() is { } label && label.Text == name);
+        if (entry?.GetComponent<IWorldBounds>() is not { } bounds) return false;
+        var runtime = Runtime.Current;
+        runtime.Input.QueueClick(camera.WorldToScreen(bounds.WorldCenter, runtime.Screen));
+        return true;
+    }
 
     /// <summary>The cat whose colour the tray holds most of, so triples fill first.</summary>
     private static int TowardTriples(int inTray) => inTray;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shared.LanguageService;
 using TabbyTray.Content.Art;
 using TabbyTray.Content.Scenes.Shared;
 using TabbyTray.Content.Setup;
@@ -9,14 +10,16 @@ using TabbyTray.Engine.UI;
 
 namespace TabbyTray.Content.Scenes;
 
-/// <summary>Builds the sound settings panel that the pause screen holds: a music and an effects slider.</summary>
+/// <summary>Builds the settings panel that the pause screen holds: a music and an effects slider, and the language button.</summary>
 internal static class SettingsPanel
 {
     public static SettingsView Build(Transform parent)
     {
         var rt = UiKit.Fill("SettingsView", parent);
-        var music = Row(rt, "Music", SettingsArt.Note, 50);
-        var effects = Row(rt, "Effects", SettingsArt.Speaker, -50);
+        var music = Row(rt, "Music", SettingsArt.Note, 72);
+        var effects = Row(rt, "Effects", SettingsArt.Speaker, -4);
+        var language = UiKit.TextButton("SettingsLanguageBtn", rt, UiKit.Centre, new Vector2(340, 60), new Vector2(0, -78), UiKit.Palette.PauseBlue, null, "Shared", "lang");
+        language.SceneObject.AddComponent<CreateLanguagesPopupBtn>();
         // The sliders must be set before the view's creation step wires them.
         var view = new SettingsView { _bGMSlider = music, _sFXSlider = effects };
         rt.SceneObject.Add(view);

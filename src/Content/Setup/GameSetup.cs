@@ -11,7 +11,13 @@ namespace TabbyTray.Content.Setup;
 public static class GameSetup
 {
     /// <summary>The languages the tables carry, in the order the language choice lists them.</summary>
-    public static readonly IReadOnlyList<Locale> Locales = [new Locale("en", "English")];
+    public static readonly IReadOnlyList<Locale> Locales =
+    [
+        new Locale("en", "English"),
+        new Locale("de", "Deutsch"),
+        new Locale("es", "Español"),
+        new Locale("ru", "Русский"),
+    ];
 
     private static readonly Lazy<ArtLibrary> SharedArt = new(() => new ArtLibrary());
     private static readonly Lazy<EmojiGlyphs> SharedEmoji = new(() => new EmojiGlyphs());

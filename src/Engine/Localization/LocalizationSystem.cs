@@ -9,7 +9,7 @@ namespace TabbyTray.Engine.Localization;
 /// <summary>
 /// String and clip tables in the offered locales, the selected locale (kept in the layer's settings file) and smart-string
 /// formatting. Lookups are synchronous and never throw: a missing table or entry reads as its key (a key id as its
-/// decimal text) and logs one error line the first time.
+/// decimal text), a text missing in the selected locale as the English one, and each logs one error line the first time.
 /// </summary>
 public sealed class LocalizationSystem
 {
@@ -216,12 +216,17 @@ public sealed class LocalizationSystem
         return entry;
     }
 
+    /// <summary>The entry's text in the selected locale; a missing one reads as the English text, so a player never sees a key.</summary>
     private string? CellText(StringTable table, StringTableEntry entry)
     {
         string code = SelectedLocale.Code;
         string? text = table.TextOf(entry, code);
-        if (text is null) ReportOnce($"Localization: entry \"{entry.Key}\" of table \"{table.Name}\" has no text for \"{code}\"");
-        return text;
+        if (text is not null) return text;
+        string? fallback = code.Equals(FallbackCode, StringComparison.OrdinalIgnoreCase) ? null : table.TextOf(entry, FallbackCode);
+        ReportOnce(fallback is null
+            ? $"Localization: entry \"{entry.Key}\" of table \"{table.Name}\" has no text for \"{code}\""
+            : $"Localization: entry \"{entry.Key}\" of table \"{table.Name}\" has no text for \"{code}\", showing the English one");
+        return fallback;
     }
 
     private bool TryGetTable(Dictionary<string, StringTable> tables, string tableName, string kind, out StringTable table)

@@ -63,15 +63,19 @@ public sealed class LookupTests : IDisposable
         { "reference with variables", s => Smart(s, "Nothing", "day"), "day" },
         { "key of an id", s => s.GetKey("Menu", 77), "77" },
         { "id of a key", s => s.GetKeyId("Menu", "nope").ToString(), "0" },
-        { "locale column", s => s.GetText("Half", "Play"), "Play" },
+        { "text in the locale, shown in English", s => s.GetText("Half", "playBtn"), "Play" },
+        { "locale column, shown in English", s => s.GetText("NoGerman", "playBtn"), "Play" },
+        { "text in every locale", s => s.GetText("Empty", "playBtn"), "playBtn" },
     };
 
     [Theory]
     [MemberData(nameof(Misses))]
-    public void A_miss_reads_as_its_key_and_logs_one_error_line(string what, Func<LocalizationSystem, string> lookup, string expected)
+    public void A_miss_reads_as_the_English_text_or_else_its_key_and_logs_one_error_line(string what, Func<LocalizationSystem, string> lookup, string expected)
     {
         var system = _setup.CreateWithTables();
-        system.AddTable(StringTable.FromCsv("Half", "Id,Key,en,de\n1,Play,Play,\n"));
+        system.AddTable(StringTable.FromCsv("Half", "Id,Key,en,de\n1,playBtn,Play,\n"));
+        system.AddTable(StringTable.FromCsv("NoGerman", "Id,Key,en\n1,playBtn,Play\n"));
+        system.AddTable(StringTable.FromCsv("Empty", "Id,Key,en,de\n1,playBtn,,\n"));
         system.SelectLocale(1);
 
         Assert.Equal(expected, lookup(system));

@@ -1,5 +1,7 @@
 using GlobalToast;
+using Shared.LanguageService;
 using Shared.LeagueService;
+using Shared.Review;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Game.Tests.Host;
 using TabbyTray.Game.Tests.Services;

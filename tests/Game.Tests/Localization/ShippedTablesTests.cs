@@ -1,3 +1,4 @@
+using TabbyTray.Content.Setup;
 using TabbyTray.Content.Texts;
 using TabbyTray.Engine.Localization;
 
@@ -31,9 +32,10 @@ public class ShippedTablesTests
     };
 
     [Fact]
-    public void Ten_tables_ship_with_323_entries_each_with_a_tidy_English_text()
+    public void Ten_tables_ship_with_323_entries_each_with_a_tidy_text_in_every_language()
     {
         var tables = TextTables.LoadAll();
+        var codes = GameSetup.Locales.Select(l => l.Code).ToArray();
 
         Assert.Equal(
             ["Cats", "Facts", "Levels", "Mail", "Menu", "Motivation", "Shared", "Story", "Sympathy", "Tutorial"],
@@ -41,12 +43,15 @@ public class ShippedTablesTests
         Assert.Equal(323, tables.Sum(t => t.Entries.Count));
         foreach (var table in tables)
         {
-            Assert.Equal(["en"], table.LocaleCodes);
+            Assert.Equal(codes, table.LocaleCodes);
             foreach (var entry in table.Entries)
             {
-                string? text = table.TextOf(entry, "en");
-                Assert.False(string.IsNullOrWhiteSpace(text), $"{table.Name}/{entry.Key} has no English text");
-                Assert.True(text == text.Trim() && !text.Contains('\n'), $"{table.Name}/{entry.Key}: stray blanks or line breaks");
+                foreach (string code in codes)
+                {
+                    string? text = table.TextOf(entry, code);
+                    Assert.False(string.IsNullOrWhiteSpace(text), $"{table.Name}/{entry.Key} has no text in {code}");
+                    Assert.True(text == text.Trim() && !text.Contains('\n'), $"{table.Name}/{entry.Key} in {code}: stray blanks or line breaks");
+                }
             }
         }
     }

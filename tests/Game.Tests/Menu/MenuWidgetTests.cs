@@ -113,6 +113,34 @@ public class MenuWidgetTests
         Assert.Equal((30, 7), (host.Saved().Coins, host.Saved().HPData.HP));
     }
 
+    [Theory]
+    [InlineData(nameof(CoinsView), "40", "41")]
+    [InlineData(nameof(HPView), "3", "4")]
+    public void A_counter_initialised_again_reads_the_save_anew_and_still_follows_it(string counter, string saved, string after)
+    {
+        using var host = new GameHost();
+        host.ClaimedToday();
+        host.Seed(a =>
+        {
+            a.Coins = 40;
+            a.HPData.HP = 3;
+        });
+        host.OpenMenu();
+        Action init = counter == nameof(CoinsView) ? Find<CoinsView>(counter).Init : Find<HPView>(counter).Init;
+
+        SceneQuery.FindByName(counter)!.GetComponentInChildren<TextLabel>()!.Text = "stale";
+        init();
+        Assert.Equal(saved, CounterText(counter));
+
+        host.Seed(a =>
+        {
+            a.Coins = 41;
+            a.HPData.HP = 4;
+        });
+        Assert.Equal(after, CounterText(counter));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void The_start_button_wobbles_between_its_two_tilts_and_grows_to_one_point_three()
     {
@@ -160,6 +188,7 @@ public class MenuWidgetTests
         Assert.NotNull(Find<CreateLanguagesPopupBtn>("LanguageBtn"));
         host.Click("LanguageBtn");
 
-        Assert.Contains("LanguageService.CreatePopup()", host.Runtime.Log.Lines.Select(l => l.Text));
+        Assert.NotNull(SceneQuery.FindByName("LanguagesPopup"));
+        Assert.Empty(host.Errors);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using GlobalToast;
 using Shared.LeagueService;
+using Shared.LanguageService;
 using Shared.MailService;
+using Shared.Review;
 using TabbyTray.Content.Scenes.Windows;
 using TabbyTray.Content.Sound;
 using TabbyTray.Content.Setup;
@@ -27,7 +29,7 @@ internal static class StartupObject
         BuildLoadingOverlay(loading.Transform);
 
         new SceneObject("AdsPlatform", root.Transform).AddComponent<AdsPlatfomService>();
-        new SceneObject("ReviewPlatform", root.Transform).AddComponent<ReviewPlatformService>();
+        var review = new SceneObject("ReviewPlatform", root.Transform).AddComponent<ReviewPlatformService>();
         var hp = new SceneObject("HPService", root.Transform);
         var hpService = hp.AddComponent<HPService>();
         // The countdown runs on while the game is paused.
@@ -52,7 +54,8 @@ internal static class StartupObject
         bgService._image = UiKit.Image(UiKit.Fill("Background", bgCanvas.Transform), null, ColorsService.MENU_BG_COLOR);
 
         SoundObject.Build(root.Transform);
-        new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
+        var language = new SceneObject("LanguageService", root.Transform).AddComponent<LanguageService>();
+        LanguageWindows.Wire(language, review);
         // League: the service, its countdown (on the clock, not the game's pace), its reward table and windows.
         var league = new SceneObject("LeagueService", root.Transform);
         var leagueService = league.AddComponent<LeagueService>();

@@ -8,7 +8,6 @@ namespace Menu
     {
         internal TextLabel? _unreadedMsgCounter;
         internal SceneObject? _unreadedMsgCircle;
-        private bool _subscribed;
 
         protected override void OnCreate() => Init();
 
@@ -16,7 +15,6 @@ namespace Menu
         {
             SetMsgCount(new MailData.DataController().Data.UnreadedMsgCount);
             MailData.DataController.DataUpdated += DataController_DataUpdated;
-            _subscribed = true;
         }
 
         private void SetMsgCount(int msgCount)
@@ -33,10 +31,6 @@ namespace Menu
 
         public void DataController_DataUpdated(MailData data) => SetMsgCount(data.UnreadedMsgCount);
 
-        protected override void OnDestroyed()
-        {
-            if (_subscribed) MailData.DataController.DataUpdated -= DataController_DataUpdated;
-            _subscribed = false;
-        }
+        protected override void OnDestroyed() => MailData.DataController.DataUpdated -= DataController_DataUpdated;
     }
 }

@@ -6,7 +6,6 @@ using TabbyTray.Engine.UI;
 public class CoinsView : Component
 {
     internal TextLabel? _text;
-    private bool _subscribed;
 
     protected override void OnCreate() => Init();
 
@@ -14,16 +13,12 @@ public class CoinsView : Component
     {
         _text = GetComponentInChildren<TextLabel>(includeInactive: true);
         _text?.Text = new AccountData.DataController().Data.Coins.ToString(CultureInfo.InvariantCulture);
-        if (_subscribed) return;
+        // Taken off first, so a second Init does not hear each save twice.
+        AccountData.DataController.DataUpdated -= DataController_DataUpdated;
         AccountData.DataController.DataUpdated += DataController_DataUpdated;
-        _subscribed = true;
     }
 
     public void DataController_DataUpdated(AccountData obj) => _text?.Text = obj.Coins.ToString(CultureInfo.InvariantCulture);
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed) AccountData.DataController.DataUpdated -= DataController_DataUpdated;
-        _subscribed = false;
-    }
+    protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
 }

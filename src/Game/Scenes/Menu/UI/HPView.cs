@@ -6,25 +6,27 @@ using TabbyTray.Engine.UI;
 public class HPView : Component
 {
     internal TextLabel? _text;
-    private bool _subscribed;
 
     protected override void OnCreate() => Init();
 
     public void Init()
     {
         _text = GetComponentInChildren<TextLabel>(includeInactive: true);
-        if (_subscribed) return;
-        GetComponent<Button>()?.Clicked.AddListener(() => HPService.Instance?.ShowViewImpl(true));
+        // Taken off first, so a second Init neither opens the window twice nor hears each save twice.
+        if (GetComponent<Button>() is { } button)
+        {
+            button.Clicked.RemoveListener(ShowLivesWindow);
+            button.Clicked.AddListener(ShowLivesWindow);
+        }
+
         _text?.Text = new AccountData.DataController().Data.HPData.HP.ToString(CultureInfo.InvariantCulture);
+        AccountData.DataController.DataUpdated -= DataController_DataUpdated;
         AccountData.DataController.DataUpdated += DataController_DataUpdated;
-        _subscribed = true;
     }
 
     public void DataController_DataUpdated(AccountData obj) => _text?.Text = obj.HPData.HP.ToString(CultureInfo.InvariantCulture);
 
-    protected override void OnDestroyed()
-    {
-        if (_subscribed) AccountData.DataController.DataUpdated -= DataController_DataUpdated;
-        _subscribed = false;
-    }
+    private static void ShowLivesWindow() => HPService.Instance?.ShowViewImpl(true);
+
+    protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
 }

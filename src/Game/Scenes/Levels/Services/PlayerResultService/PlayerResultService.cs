@@ -2,6 +2,7 @@ using Shared;
 using Shared.ActorLogic;
 using Shared.LeagueService;
 using Shared.MailService;
+using Shared.Review;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.Tasks;

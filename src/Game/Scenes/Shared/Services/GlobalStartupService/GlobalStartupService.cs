@@ -1,6 +1,8 @@
 using GlobalToast;
 using Shared.LeagueService;
+using Shared.LanguageService;
 using Shared.MailService;
+using Shared.Review;
 using TabbyTray.Engine.Localization;
 using TabbyTray.Engine.Scenes;
 

@@ -6,6 +6,6 @@ namespace Shared.LanguageService
     /// <summary>Makes the button on its object open the language popup.</summary>
     public class CreateLanguagesPopupBtn : Component
     {
-        protected override void OnStart() => GetComponent<Button>()?.Clicked.AddListener(global::LanguageService.CreatePopup);
+        protected override void OnStart() => GetComponent<Button>()?.Clicked.AddListener(LanguageService.CreatePopup);
     }
 }

@@ -1,25 +1,57 @@
-/// <summary>
-/// The review prompt's base. Stand-in: only the single-instance rule and its saved record are here;
-/// the prompt rules come with the player services.
-/// </summary>
-public abstract class ReviewService : SingletonService<ReviewService>
+using TabbyTray.Engine.Scenes;
+
+namespace Shared.Review
 {
-    public class ReviewData
+    /// <summary>
+    /// The review prompt: counts won levels and, on every fifth, lets the store's service decide whether the
+    /// dialog shows. The store's flow itself is the subclass's.
+    /// </summary>
+    public abstract class ReviewService : SingletonService<ReviewService>
     {
-        public int SubLevelsCompleted { get; set; }
-        public DateTime LastTimeAskedForRateUs { get; set; } = DateTime.MinValue;
+        public class ReviewData
+        {
+            public int SubLevelsCompleted { get; set; }
+            public DateTime LastTimeAskedForRateUs { get; set; } = DateTime.MinValue;
+        }
+
+        protected readonly int SUB_LEVELS_TRESHOLD;
+        internal ReviewCanvas? _reviewCanvasPrefab;
+
+        protected ReviewService() => SUB_LEVELS_TRESHOLD = 5;
+
+        protected abstract void RequestReviewImpl();
+
+        /// <summary>A duplicate still hands its template to the instance, so the scene that started last wins.</summary>
+        public virtual bool TryInit(ReviewCanvas? reviewCanvasPrefab)
+        {
+            bool created = TryCreateSingleton();
+            if (_instance is { } instance) instance._reviewCanvasPrefab = reviewCanvasPrefab;
+            return created;
+        }
+
+        /// <summary>Counts one won level; true on every fifth. The count restarts there whatever the caller decides.</summary>
+        protected virtual bool CheckShouldAskForReview()
+        {
+            var controller = new AccountData.DataController();
+            int completed = controller.Data.ReviewData.SubLevelsCompleted + 1;
+            controller.Data.ReviewData.SubLevelsCompleted = completed < SUB_LEVELS_TRESHOLD ? completed : 0;
+            controller.SaveChanges();
+            return completed >= SUB_LEVELS_TRESHOLD;
+        }
+
+        /// <summary>Called once a level is won; shows the dialog in the running scene when the rule says so.</summary>
+        public static bool TryRequestMyRateView()
+        {
+            if (!Inited) return false;
+            var instance = _instance!;
+            bool ask = instance.CheckShouldAskForReview();
+            if (ask && instance._reviewCanvasPrefab is { } prefab) Template.Instantiate(prefab).Init();
+            return ask;
+        }
+
+        public static void RequestStoreView()
+        {
+            if (Inited) _instance!.RequestReviewImpl();
+        }
     }
-
-    public virtual bool TryInit() => TryCreateSingleton();
-}
-
-/// <summary>The store's review flow. Stand-in until the review prompt lands.</summary>
-public class GooglePlayReviewService : ReviewService
-{
-}
-
-/// <summary>Adds the store's review service to its own object.</summary>
-public class ReviewPlatformService : TabbyTray.Engine.Scenes.Component
-{
-    public bool TryInit() => SceneObject.AddComponent<GooglePlayReviewService>().TryInit();
 }

@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 using Data;
 using Game.Tutorial;
 using Menu.UserProfile;
+using Shared.LanguageService;
 using Shared.LeagueService;
+using Shared.Review;
 
 /// <summary>The account save: everything the player owns and has done outside the mailbox.</summary>
 public class AccountData : DataModel
