@@ -55,12 +55,12 @@ internal sealed class BareGame : Game
         const int size = 64;
         var pixels = new Color[size * size];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
-            var a = Math.Clamp(30f - d, 0f, 1f);
-            pixels[y * size + x] = new Color(a, a * 0.8f, a * 0.6f, a);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
+                var a = Math.Clamp(30f - d, 0f, 1f);
+                pixels[y * size + x] = new Color(a, a * 0.8f, a * 0.6f, a);
+            }
         _textures = new Texture2D[_textureCount];
         for (var t = 0; t < _textures.Length; t++)
         {

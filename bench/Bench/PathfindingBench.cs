@@ -72,8 +72,8 @@ public static class PathfindingBench
         var random = new Random(20270101);
         var all = new List<(int, int)>();
         for (var z = 0; z < 12; z++)
-        for (var x = 0; x < 9; x++)
-            all.Add((x, z));
+            for (var x = 0; x < 9; x++)
+                all.Add((x, z));
         return all.OrderBy(_ => random.Next()).Take(Cats + Homes + Keys).ToArray();
     }
 
@@ -82,8 +82,8 @@ public static class PathfindingBench
     {
         var cells = new List<(int, int)>();
         for (var z = 11; cells.Count < Cats; z--)
-        for (var x = 0; x < 9 && cells.Count < Cats; x++)
-            cells.Add((x, z));
+            for (var x = 0; x < 9 && cells.Count < Cats; x++)
+                cells.Add((x, z));
         for (var z = 2; z < 7; z++) cells.AddRange([(0, z), (8, z)]);
         cells.AddRange([(0, 0), (1, 0), (7, 0), (8, 0), (0, 1), (1, 1), (7, 1), (8, 1), (2, 0), (6, 0)]);
         return cells.ToArray();
@@ -106,8 +106,8 @@ public static class PathfindingBench
             var board = _pathfinder.AddGraph(new GridGraph(9, 12));
             var tray = _pathfinder.AddGraph(new GridGraph(7, 1, 1f, new Vector3(0, -7.5f, 0)));
             foreach (var cell in board.Nodes.Where(n => n.Z == 0))
-            foreach (var slot in tray.Nodes)
-                _pathfinder.AddLink(cell, slot);
+                foreach (var slot in tray.Nodes)
+                    _pathfinder.AddLink(cell, slot);
             _firstSlot = tray.Nodes[0].WorldPosition;
 
             for (var i = 0; i < Cats; i++)

@@ -2,10 +2,10 @@ using System.Numerics;
 using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 using TabbyTray.Engine.Rendering;
-using XColor = Microsoft.Xna.Framework.Color;
-using XVector2 = Microsoft.Xna.Framework.Vector2;
-using XRectangle = Microsoft.Xna.Framework.Rectangle;
 using Texture = TabbyTray.Engine.Rendering.Texture;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace TabbyTray.Engine.MonoGame;
 
@@ -187,11 +187,11 @@ public sealed class DrawContext
         // Source rows run from the top of the texture; world rows from the bottom.
         Span<int> sy = stackalloc int[] { s.Y + s.Height, s.Y + s.Height - b, s.Y + t, s.Y };
         for (var i = 0; i < 3; i++)
-        for (var j = 0; j < 3; j++)
-        {
-            var src = new RectInt(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
-            DrawQuad(sprite.Texture, src, world, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), color);
-        }
+            for (var j = 0; j < 3; j++)
+            {
+                var src = new RectInt(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]);
+                DrawQuad(sprite.Texture, src, world, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), color);
+            }
     }
 
     /// <summary>Draws one line of text whose anchor (by alignment, vertically centred) sits at a local point.</summary>

@@ -5,10 +5,10 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TabbyTray.Engine.Input;
 using TabbyTray.Engine.MonoGame.UI;
-using TabbyTray.Engine.UI;
 using TabbyTray.Engine.Platform;
-using XColor = Microsoft.Xna.Framework.Color;
+using TabbyTray.Engine.UI;
 using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
 
 namespace TabbyTray.Engine.MonoGame;
 

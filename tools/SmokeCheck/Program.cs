@@ -81,14 +81,14 @@ foreach (var (png, x, y, bx, by, w, h) in inked)
     // A pixel counts when some channel differs by more than a faint edge would.
     var inkedPixels = 0;
     for (var row = 0; row < h; row++)
-    for (var col = 0; col < w; col++)
-    {
-        var a = ((y + row) * image.Width + x + col) * 4;
-        var b = ((by + row) * image.Width + bx + col) * 4;
-        var most = 0;
-        for (var ch = 0; ch < 3; ch++) most = Math.Max(most, Math.Abs(image.Data[a + ch] - image.Data[b + ch]));
-        if (most > 24) inkedPixels++;
-    }
+        for (var col = 0; col < w; col++)
+        {
+            var a = ((y + row) * image.Width + x + col) * 4;
+            var b = ((by + row) * image.Width + bx + col) * 4;
+            var most = 0;
+            for (var ch = 0; ch < 3; ch++) most = Math.Max(most, Math.Abs(image.Data[a + ch] - image.Data[b + ch]));
+            if (most > 24) inkedPixels++;
+        }
 
     var needed = w * h / 10;
     if (inkedPixels < needed) Fail($"{png}: the region at {x},{y} is blank like the one at {bx},{by} ({inkedPixels} of {w * h} pixels differ)");

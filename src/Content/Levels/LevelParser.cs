@@ -315,20 +315,20 @@ public static partial class LevelParser
             var boxes = new List<BoardPoint>();
             var labelled = new Dictionary<char, List<BoardPoint>>();
             for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var ch = At(x, y);
-                if (ch == '.') continue;
-                var p = new BoardPoint(x, y);
-                cells.Add(p);
-                if (ch == 'c') spawns.Add(p);
-                else if (ch == 'b') boxes.Add(p);
-                else if (ch is >= 'A' and <= 'Z')
+                for (var x = 0; x < width; x++)
                 {
-                    if (!labelled.TryGetValue(ch, out var list)) labelled[ch] = list = new List<BoardPoint>();
-                    list.Add(p);
+                    var ch = At(x, y);
+                    if (ch == '.') continue;
+                    var p = new BoardPoint(x, y);
+                    cells.Add(p);
+                    if (ch == 'c') spawns.Add(p);
+                    else if (ch == 'b') boxes.Add(p);
+                    else if (ch is >= 'A' and <= 'Z')
+                    {
+                        if (!labelled.TryGetValue(ch, out var list)) labelled[ch] = list = new List<BoardPoint>();
+                        list.Add(p);
+                    }
                 }
-            }
 
             if (cells.Count == 0)
                 Fail(_boardLine, LevelRule.EmptyBoard, "the board has no cell, only holes");
@@ -338,13 +338,13 @@ public static partial class LevelParser
 
             // Reading order, so the fault reported is the topmost one.
             for (var y = height - 1; y >= 0; y--)
-            for (var x = 0; x < width; x++)
-            {
-                var ch = At(x, y);
-                if (ch is >= 'A' and <= 'Z' && !_definitions.ContainsKey(ch))
-                    Fail(LineOf(y), LevelRule.UndefinedLabel,
-                        $"{ch} at {x},{y} is drawn but not said below the board (\"home {ch} faces ... holds ...\" or \"key {ch} slides ...\")");
-            }
+                for (var x = 0; x < width; x++)
+                {
+                    var ch = At(x, y);
+                    if (ch is >= 'A' and <= 'Z' && !_definitions.ContainsKey(ch))
+                        Fail(LineOf(y), LevelRule.UndefinedLabel,
+                            $"{ch} at {x},{y} is drawn but not said below the board (\"home {ch} faces ... holds ...\" or \"key {ch} slides ...\")");
+                }
 
             var homes = new List<LevelHome>();
             var keys = new List<LevelKey>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TabbyTray.Engine.Animation;
-using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Frames;
+using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 
 namespace TabbyTray.Content.Scenes;

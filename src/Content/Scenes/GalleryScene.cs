@@ -264,15 +264,15 @@ internal static class GalleryScene
     {
         var t = new Texture(name, w, h);
         for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        {
-            var c = colour(x + 0.5f, y + 0.5f);
-            var i = (y * w + x) * 4;
-            t.Pixels[i] = (byte)MathF.Round(Math.Clamp(c.R, 0, 1) * c.A * 255);
-            t.Pixels[i + 1] = (byte)MathF.Round(Math.Clamp(c.G, 0, 1) * c.A * 255);
-            t.Pixels[i + 2] = (byte)MathF.Round(Math.Clamp(c.B, 0, 1) * c.A * 255);
-            t.Pixels[i + 3] = (byte)MathF.Round(Math.Clamp(c.A, 0, 1) * 255);
-        }
+            for (var x = 0; x < w; x++)
+            {
+                var c = colour(x + 0.5f, y + 0.5f);
+                var i = (y * w + x) * 4;
+                t.Pixels[i] = (byte)MathF.Round(Math.Clamp(c.R, 0, 1) * c.A * 255);
+                t.Pixels[i + 1] = (byte)MathF.Round(Math.Clamp(c.G, 0, 1) * c.A * 255);
+                t.Pixels[i + 2] = (byte)MathF.Round(Math.Clamp(c.B, 0, 1) * c.A * 255);
+                t.Pixels[i + 3] = (byte)MathF.Round(Math.Clamp(c.A, 0, 1) * 255);
+            }
 
         return t;
     }

@@ -43,7 +43,7 @@ internal static class LevelScene
     /// <summary>World units kept free between a slot or a cell and the bars.</summary>
     private const float Margin = 0.15f;
 
-        /// <summary>Rows of the tray grid: the extra slots, the tray (the middle row, where the layout centres the grid) and one free row.</summary>
+    /// <summary>Rows of the tray grid: the extra slots, the tray (the middle row, where the layout centres the grid) and one free row.</summary>
     private const int TrayGridRows = 3;
 
     public static SceneBuilder BuilderFor(LevelEntry entry) => scene => Build(scene, entry);
@@ -92,8 +92,8 @@ internal static class LevelScene
         var pathfinder = pathfinderObject.AddComponent<ScenePathfinder>();
         var board = new GridGraph(file.Width, file.Height, 1f, boardCentre) { Neighbours = GridNeighbours.Four };
         for (var x = 0; x < file.Width; x++)
-        for (var y = 0; y < file.Height; y++)
-            board.SetCellWalkable(x, y, file.IsCell(new BoardPoint(x, y)));
+            for (var y = 0; y < file.Height; y++)
+                board.SetCellWalkable(x, y, file.IsCell(new BoardPoint(x, y)));
         board.Scan();
         pathfinder.AddGraph(board);
 

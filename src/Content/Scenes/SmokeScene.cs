@@ -62,14 +62,14 @@ internal static class SmokeScene
         var t = new Texture("smoke-disc", size, size);
         var c = size / 2f;
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
-            var a = Math.Clamp(c - 1f - d + 0.5f, 0f, 1f);
-            var i = (y * size + x) * 4;
-            var v = (byte)(a * 255);
-            t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = t.Pixels[i + 3] = v;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+                var a = Math.Clamp(c - 1f - d + 0.5f, 0f, 1f);
+                var i = (y * size + x) * 4;
+                var v = (byte)(a * 255);
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = t.Pixels[i + 3] = v;
+            }
 
         return t;
     }

@@ -166,7 +166,11 @@ internal static class Effects
         // The last note sags and wobbles away.
         Synth.Tone(b, 0.9, new Tone(Wave.Triangle, N("E4"), 0.9f)
         {
-            EndFrequency = N("C#4"), Envelope = new Adsr(0.02f, 0.3f, 0.6f, 0.5f), Volume = 0.42f, VibratoHz = 6f, VibratoDepth = 0.35f,
+            EndFrequency = N("C#4"),
+            Envelope = new Adsr(0.02f, 0.3f, 0.6f, 0.5f),
+            Volume = 0.42f,
+            VibratoHz = 6f,
+            VibratoDepth = 0.35f,
         });
         Synth.Filter(b, FilterKind.LowPass, 2200f);
         foreach (var (n, at) in new[] { ("C3", 0.0), ("B2", 0.3), ("Bb2", 0.6), ("A2", 0.9) })

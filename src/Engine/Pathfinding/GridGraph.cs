@@ -150,8 +150,8 @@ public sealed class GridGraph
         _walkable = new bool[Width * Depth];
         Array.Fill(_walkable, true);
         for (var z = 0; z < Depth; z++)
-        for (var x = 0; x < Width; x++)
-            _nodes[z * Width + x] = new GridNode(this, z * Width + x, x, z);
+            for (var x = 0; x < Width; x++)
+                _nodes[z * Width + x] = new GridNode(this, z * Width + x, x, z);
         _columnX = new int[Width];
         _rowY = new int[Depth];
     }

@@ -233,8 +233,8 @@ internal sealed class Lifecycle
     {
         _buffer.Clear();
         foreach (var scene in _runtime.Scenes.LoadedScenes)
-        foreach (var root in scene.RootList)
-            CollectActive(root);
+            foreach (var root in scene.RootList)
+                CollectActive(root);
     }
 
     private void CollectActive(SceneObject obj)

@@ -43,11 +43,11 @@ public static class SceneQuery
     {
         var rt = Runtime.Current;
         foreach (var scene in rt.Scenes.LoadedScenes)
-        foreach (var root in scene.RootList)
-        {
-            var found = FindDown(root, name, includeInactive);
-            if (found is not null) return found;
-        }
+            foreach (var root in scene.RootList)
+            {
+                var found = FindDown(root, name, includeInactive);
+                if (found is not null) return found;
+            }
 
         return null;
     }

@@ -218,20 +218,20 @@ public sealed class Template
             case ICopiedValue copied:
                 return copied.CopyWith(v => RewriteValue(v, map));
             case Array array:
-            {
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (var i = 0; i < copy.Length; i++)
-                        copy.SetValue(RewriteValue(copy.GetValue(i), map), i);
-                return copy;
-            }
+                {
+                    var copy = (Array)array.Clone();
+                    if (!array.GetType().GetElementType()!.IsValueType)
+                        for (var i = 0; i < copy.Length; i++)
+                            copy.SetValue(RewriteValue(copy.GetValue(i), map), i);
+                    return copy;
+                }
             case IList list when value.GetType() is { IsGenericType: true } t && t.GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(t, list.Count)!;
-                var valueElements = t.GetGenericArguments()[0].IsValueType;
-                foreach (var item in list) copy.Add(valueElements ? item : RewriteValue(item, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(t, list.Count)!;
+                    var valueElements = t.GetGenericArguments()[0].IsValueType;
+                    foreach (var item in list) copy.Add(valueElements ? item : RewriteValue(item, map));
+                    return copy;
+                }
             default:
                 return value;
         }

@@ -34,7 +34,8 @@ public class InputScriptTests
             new SceneObject("Camera").AddComponent<Camera>();
             var play = new SceneObject("Play");
             play.Transform.Position = new Vector3(1, 2, 0);
-        }));
+        }
+        ));
         var script = InputScript.Parse("wait scene Menu\nclick Play\nwait frames 3\nscreenshot out/menu.png\nquit");
         var host = new Host();
         world.Runtime.Scenes.Load(0);

@@ -1,10 +1,10 @@
 using System.Numerics;
+using TabbyTray.Engine.Input;
 using TabbyTray.Engine.Physics2D;
 using TabbyTray.Engine.Rendering;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.Tasks;
 using TabbyTray.Engine.Tweening;
-using TabbyTray.Engine.Input;
 
 namespace TabbyTray.Engine.Tests.Core;
 
@@ -42,7 +42,8 @@ public class LifecycleTests
             target.AddComponent<Clickable>().Journal = journal;
             Add(target, journal, "t");
             Add(new SceneObject("Victim"), journal, "v");
-        }));
+        }
+        ));
         world.Runtime.DrawStep = () => journal.Add("draw");
         world.Runtime.Scenes.Load(0);
         world.Step();
@@ -111,7 +112,8 @@ public class LifecycleTests
                 Add(a, journal, "a");
                 Add(new SceneObject("a-child", a.Transform), journal, "a-child");
                 Add(new SceneObject("b"), journal, "b");
-            }));
+            }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step();
         journal.Clear();
@@ -236,7 +238,8 @@ public class LifecycleTests
             hidden.AddComponent<Recorder>().Label = "hidden";
             hidden.SetActive(false);
             new SceneObject("r2").AddComponent<Recorder>().Label = "r2";
-        }));
+        }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step();
 
@@ -331,7 +334,8 @@ public class LifecycleTests
         {
             new SceneObject("bad").AddComponent<Thrower>();
             Add(new SceneObject("good"), journal, "g");
-        }));
+        }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step(2);
         Assert.Contains("update:g", journal);

@@ -113,7 +113,8 @@ public class InputAndCollisionTests
             f.AddComponent<BoxCollider2D>();
             f.AddComponent<SpriteRenderer>().SortingOrder = 5;
             front = f.AddComponent<Tappable>();
-        }));
+        }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step();
         return (world, back!, front!);
@@ -189,7 +190,8 @@ public class InputAndCollisionTests
             ball = new SceneObject("Ball") { Tag = "Coin" };
             ball.Transform.Position = new Vector3(0, 5, 0);
             ball.AddComponent<BoxCollider2D>();
-        }));
+        }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step();
         for (var i = 0; i < 10; i++)

@@ -111,10 +111,12 @@ public class TaskTests
     public void A_scene_load_by_name_completes_once_the_new_scene_has_started()
     {
         var started = false;
-        using var world = new TestWorld(("A", _ => { }), ("B", _ =>
+        using var world = new TestWorld(("A", _ => { }
+        ), ("B", _ =>
         {
             new TabbyTray.Engine.Scenes.SceneObject("s").AddComponent<StartFlag>().OnStarted = () => started = true;
-        }));
+        }
+        ));
         world.Runtime.Scenes.Load(0);
         world.Step();
         var seenStarted = (bool?)null;

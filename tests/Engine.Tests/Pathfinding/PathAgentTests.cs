@@ -149,7 +149,7 @@ public class PathAgentTests
     private static void AddLinks(PathWorld world)
     {
         foreach (var cell in world.BottomCells)
-        foreach (var slot in world.Slots)
-            cell.AddComponent<PathLink>().End = slot.Transform;
+            foreach (var slot in world.Slots)
+                cell.AddComponent<PathLink>().End = slot.Transform;
     }
 }

@@ -110,8 +110,8 @@ public class PathSearchTests
         Assert.True(toLeft.Error);
 
         foreach (var cell in board.Nodes.Where(n => n.Z == 0))
-        foreach (var slot in tray.Nodes)
-            pathfinder.AddLink(cell, slot);
+            foreach (var slot in tray.Nodes)
+                pathfinder.AddLink(cell, slot);
         foreach (var path in new[] { toLeft, toTray, fromTray })
             pathfinder.Search(path);
 
@@ -216,8 +216,8 @@ public class PathSearchTests
     {
         var (pathfinder, board, tray) = TestBoards.BoardAndTray();
         foreach (var cell in board.Nodes.Where(n => n.Z == 0))
-        foreach (var slot in tray.Nodes)
-            pathfinder.AddLink(cell, slot);
+            foreach (var slot in tray.Nodes)
+                pathfinder.AddLink(cell, slot);
         var closed = board.Nodes.Where(n => n.Z == 4 && n.X > 0).ToHashSet();
         var path = new PointPath(new Vector3(4, 5.5f, 0), new Vector3(-3, -7.5f, 0))
         {

@@ -14,8 +14,8 @@ internal static class TestBoards
         var width = rows[0].Length;
         var graph = new GridGraph(width, depth, 1f, center);
         for (var row = 0; row < depth; row++)
-        for (var x = 0; x < width; x++)
-            graph.SetCellWalkable(x, depth - 1 - row, rows[row][x] != '#');
+            for (var x = 0; x < width; x++)
+                graph.SetCellWalkable(x, depth - 1 - row, rows[row][x] != '#');
         graph.Scan();
         return graph;
     }

@@ -77,9 +77,9 @@ public class ClosedCellsTests
             try
             {
                 foreach (var graph in pathfinder.Graphs)
-                foreach (var node in graph.Nodes)
-                    Assert.True(rule.CanTraverse(live, node) == rule.CanTraverse(probe, node),
-                        $"cat at {cat.Transform.Position}, {node}: live {rule.CanTraverse(live, node)}");
+                    foreach (var node in graph.Nodes)
+                        Assert.True(rule.CanTraverse(live, node) == rule.CanTraverse(probe, node),
+                            $"cat at {cat.Transform.Position}, {node}: live {rule.CanTraverse(live, node)}");
             }
             finally
             {
@@ -99,8 +99,8 @@ public class ClosedCellsTests
         var random = new Random(seed);
         var grid = new char[height, width]; // [row from the top, column]
         for (var r = 0; r < height; r++)
-        for (var c = 0; c < width; c++)
-            grid[r, c] = 'c';
+            for (var c = 0; c < width; c++)
+                grid[r, c] = 'c';
         var lines = new List<string>();
         var letter = 'A';
         // Homes stand above a cat (their landing cell), away from the bottom rows.
@@ -131,16 +131,16 @@ public class ClosedCellsTests
 
         var count = 0;
         for (var r = 0; r < height; r++)
-        for (var c = 0; c < width; c++)
-            if (grid[r, c] is 'c' or 'b') count++;
+            for (var c = 0; c < width; c++)
+                if (grid[r, c] is 'c' or 'b') count++;
         count += 3 * lines.Count(l => l.StartsWith("home", StringComparison.Ordinal));
         for (var r = 0; r < height && count % 3 != 0; r++)
-        for (var c = 0; c < width && count % 3 != 0; c++)
-            if (grid[r, c] == 'c')
-            {
-                grid[r, c] = 'o';
-                count--;
-            }
+            for (var c = 0; c < width && count % 3 != 0; c++)
+                if (grid[r, c] == 'c')
+                {
+                    grid[r, c] = 'o';
+                    count--;
+                }
 
         var text = new StringBuilder("variations: 6\nboard:\n");
         for (var r = 0; r < height; r++)

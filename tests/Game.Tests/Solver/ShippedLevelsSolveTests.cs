@@ -78,7 +78,7 @@ public class ShippedLevelsSolveTests
         Assert.True(levels.Count >= 40);
         // No sub-level uses more colours than every sub-level of two levels later.
         foreach (var l in levels)
-        foreach (var later in levels.Where(o => o.Level >= l.Level + 2))
-            Assert.True(later.File.Variations >= l.File.Variations - 1, $"{later.SceneName} after {l.SceneName}");
+            foreach (var later in levels.Where(o => o.Level >= l.Level + 2))
+                Assert.True(later.File.Variations >= l.File.Variations - 1, $"{later.SceneName} after {l.SceneName}");
     }
 }

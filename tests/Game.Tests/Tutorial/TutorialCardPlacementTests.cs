@@ -24,8 +24,8 @@ public class TutorialCardPlacementTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var entry in SceneCatalog.All().Where(e => e.Path.Contains("WithTutorials", StringComparison.Ordinal)))
-        foreach (var (w, h) in Sizes)
-            data.Add(entry.Name, w, h);
+            foreach (var (w, h) in Sizes)
+                data.Add(entry.Name, w, h);
         return data;
     }
 

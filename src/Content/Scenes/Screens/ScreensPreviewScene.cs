@@ -40,12 +40,12 @@ internal static class ScreensPreviewScene
         var board = new SceneObject("Board");
         string[] rows = ["0.12.", "31042", "2.3.1", "40215", "13524", "05.31"];
         for (var r = 0; r < rows.Length; r++)
-        for (var c = 0; c < rows[r].Length; c++)
-        {
-            var at = new Vector3(c - 2f, 2.6f - r, 0);
-            Sprite(board, $"Cell{r}{c}", art.Cell, at, -1);
-            if (rows[r][c] is >= '0' and <= '5') Sprite(board, $"Cat{r}{c}", art.Cat(rows[r][c] - '0'), at, 0);
-        }
+            for (var c = 0; c < rows[r].Length; c++)
+            {
+                var at = new Vector3(c - 2f, 2.6f - r, 0);
+                Sprite(board, $"Cell{r}{c}", art.Cell, at, -1);
+                if (rows[r][c] is >= '0' and <= '5') Sprite(board, $"Cat{r}{c}", art.Cat(rows[r][c] - '0'), at, 0);
+            }
 
         for (var i = 0; i < 7; i++)
         {

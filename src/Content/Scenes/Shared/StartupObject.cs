@@ -1,12 +1,12 @@
 using System.Numerics;
 using GlobalToast;
-using Shared.LeagueService;
 using Shared.LanguageService;
+using Shared.LeagueService;
 using Shared.MailService;
 using Shared.Review;
 using TabbyTray.Content.Scenes.Windows;
-using TabbyTray.Content.Sound;
 using TabbyTray.Content.Setup;
+using TabbyTray.Content.Sound;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.UI;

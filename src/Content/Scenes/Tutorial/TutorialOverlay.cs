@@ -72,7 +72,8 @@ internal static class TutorialOverlay
         nameof(TutService.AddUndo) => service.AddUndo,
         nameof(TutService.AddShuffle) => service.AddShuffle,
         nameof(TutService.AddFreeThree) => service.AddFreeThree,
-        _ => () => { },
+        _ => () => { }
+        ,
     };
 
     private static Sprite? HelpIcon(string key) => key switch

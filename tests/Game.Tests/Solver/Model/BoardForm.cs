@@ -37,15 +37,15 @@ public static class BoardForm
     {
         var cells = new string[file.Width, file.Height];
         for (var x = 0; x < file.Width; x++)
-        for (var y = 0; y < file.Height; y++)
-            cells[x, y] = ".";
+            for (var y = 0; y < file.Height; y++)
+                cells[x, y] = ".";
         foreach (var c in file.Cells) cells[c.X, c.Y] = "o";
         foreach (var c in file.SpawnPoints) cells[c.X, c.Y] = "c";
         foreach (var c in file.Boxes) cells[c.X, c.Y] = "b";
         foreach (var h in file.Homes) cells[h.Cell.X, h.Cell.Y] = "H" + Side(h.Faces, mirror) + h.CatCount;
         foreach (var k in file.Keys)
-        foreach (var c in k.Cells)
-            cells[c.X, c.Y] = "K" + Side(k.Slides, mirror);
+            foreach (var c in k.Cells)
+                cells[c.X, c.Y] = "K" + Side(k.Slides, mirror);
 
         var text = new StringBuilder().Append(file.Width).Append('x').Append(file.Height);
         for (var y = file.Height - 1; y >= 0; y--)

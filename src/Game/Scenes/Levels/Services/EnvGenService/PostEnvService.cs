@@ -55,8 +55,8 @@ public class PostEnvService : Component
     private static void RemoveAllLinks()
     {
         foreach (var cell in LowestRow())
-        foreach (var link in cell.SceneObject.GetComponents<PathLink>())
-            SceneObject.DestroyNow(link);
+            foreach (var link in cell.SceneObject.GetComponents<PathLink>())
+                SceneObject.DestroyNow(link);
     }
 
     private void GenerateLinksFromGridToEndpoints()

@@ -1,3 +1,4 @@
+using LevelService;
 using Shared;
 using Shared.ActorLogic;
 using Shared.LeagueService;
@@ -6,7 +7,6 @@ using Shared.Review;
 using TabbyTray.Engine;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.Tasks;
-using LevelService;
 
 /// <summary>Turns the board's outcome into the game's next step: the next sub-level, the win, or the lose screen.</summary>
 public class PlayerResultService : Component

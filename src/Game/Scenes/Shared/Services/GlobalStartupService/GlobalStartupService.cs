@@ -1,6 +1,6 @@
 using GlobalToast;
-using Shared.LeagueService;
 using Shared.LanguageService;
+using Shared.LeagueService;
 using Shared.MailService;
 using Shared.Review;
 using TabbyTray.Engine.Localization;

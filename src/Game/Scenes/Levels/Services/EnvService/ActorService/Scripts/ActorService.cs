@@ -211,14 +211,14 @@ namespace Shared.ActorLogic
             switch (moveReason)
             {
                 case MoveReason.Bind:
-                {
-                    var record = new UndoHelpService.UndoElement(new List<IRevertable>(), Guid.NewGuid());
-                    _undoHelpService!.AddToQueue(record);
-                    await actor.MoveWithPathfinding(navmeshPartEndPoint,
-                        () => MoveStartedLogic(new MoveStartedArgs(record, actor)), ActorPass.None);
-                    TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Bind));
-                    break;
-                }
+                    {
+                        var record = new UndoHelpService.UndoElement(new List<IRevertable>(), Guid.NewGuid());
+                        _undoHelpService!.AddToQueue(record);
+                        await actor.MoveWithPathfinding(navmeshPartEndPoint,
+                            () => MoveStartedLogic(new MoveStartedArgs(record, actor)), ActorPass.None);
+                        TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Bind));
+                        break;
+                    }
                 case MoveReason.Rebind:
                     await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
                     TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Rebind));
