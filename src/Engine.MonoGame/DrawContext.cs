@@ -51,15 +51,16 @@ public sealed class DrawContext
                         * Matrix3x2.CreateTranslation(width / 2f, height / 2f);
     }
 
-    public Texture2D Upload(Texture texture) => _textures.Get(texture);
+    /// <summary>The device texture holding <paramref name="texture"/> (an atlas page for small ones; see <see cref="TextureStore"/>).</summary>
+    public Texture2D Upload(Texture texture) => _textures.Get(texture).Page;
 
     /// <summary>Sprites and text runs handed to the batch since the frame began.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>How often a sprite's texture differed from the one drawn before it (each ends a batch).</summary>
+    /// <summary>How often a sprite's device texture differed from the one drawn before it (each ends a batch).</summary>
     public int TextureSwitches { get; private set; }
 
-    private Texture? _lastTexture;
+    private Texture2D? _lastTexture;
 
     /// <summary>The colours of this frame's bar-shading dims, in drawing order, alpha included.</summary>
     public List<Engine.Color> BarShades { get; } = new();
@@ -133,6 +134,25 @@ public sealed class DrawContext
         bool flipX = false, bool flipY = false)
     {
         if (color.A <= 0f || source.Width <= 0 || source.Height <= 0 || max.X <= min.X || max.Y <= min.Y) return;
+        DrawCalls++;
+        var placed = _textures.Get(texture);
+        // Clear margins add nothing under alpha blending: draw only the part of the source that shows.
+        var v = placed.Visible;
+        int x0 = Math.Max(source.X, v.X), x1 = Math.Min(source.X + source.Width, v.X + v.Width);
+        int y0 = Math.Max(source.Y, v.Y), y1 = Math.Min(source.Y + source.Height, v.Y + v.Height);
+        if (x1 <= x0 || y1 <= y0) return;
+        if (x0 != source.X || x1 != source.X + source.Width || y0 != source.Y || y1 != source.Y + source.Height)
+        {
+            float l = (x0 - source.X) / (float)source.Width, r = (x1 - source.X) / (float)source.Width;
+            if (flipX) (l, r) = (1f - r, 1f - l);
+            // Source rows run from the top; local y runs up.
+            float t = (y0 - source.Y) / (float)source.Height, b = (y1 - source.Y) / (float)source.Height;
+            if (flipY) (t, b) = (1f - b, 1f - t);
+            var size = max - min;
+            (min, max) = (new Vector2(min.X + l * size.X, max.Y - b * size.Y), new Vector2(min.X + r * size.X, max.Y - t * size.Y));
+            source = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        }
+
         var m = world * WorldToScreen;
         var topLeft = Vector2.Transform(new Vector2(min.X, max.Y), m);
         var topRight = Vector2.Transform(new Vector2(max.X, max.Y), m);
@@ -153,11 +173,11 @@ public sealed class DrawContext
 
         var rotation = MathF.Atan2(across.Y, across.X);
         var scale = new XVector2(across.Length() / source.Width, down.Length() / source.Height);
-        DrawCalls++;
-        if (!ReferenceEquals(texture, _lastTexture)) TextureSwitches++;
-        _lastTexture = texture;
-        Batch.Draw(_textures.Get(texture), new XVector2(origin.X, origin.Y),
-            new XRectangle(source.X, source.Y, source.Width, source.Height),
+        var page = placed.Page;
+        if (!ReferenceEquals(page, _lastTexture)) TextureSwitches++;
+        _lastTexture = page;
+        Batch.Draw(page, new XVector2(origin.X, origin.Y),
+            new XRectangle(source.X + placed.X, source.Y + placed.Y, source.Width, source.Height),
             Premultiply(color), rotation, XVector2.Zero, scale, effects, 0f);
     }
 
