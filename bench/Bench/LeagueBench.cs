@@ -43,6 +43,8 @@ internal static class LeagueBench
         }
 
         using var menu = new SoakBench.Game(3);
+        // Without a network the leaderboard would not open and the figures below would be the closed menu's.
+        menu.Runtime.SetService<INetworkReport>(new FixedNetworkReport(true));
         OpenMenu(menu);
         for (var i = 0; i < 120; i++) menu.Step();
         var baseline = FrameMeasure.Run(menu.Runtime, allocationFrames: 3000);

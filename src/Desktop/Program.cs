@@ -99,6 +99,8 @@ internal static class Program
     private static int Run(CommandLine options, string dataDir, bool writable)
     {
         Log.Info($"Tabby Tray starting; data folder {dataDir}");
+        // The made sounds are kept beside the saves only where the game can write.
+        ContentWarmUp.Start(writable ? dataDir : null);
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
@@ -141,7 +143,7 @@ internal static class Program
             BoldFont = ContentFiles.BoldFont(),
         });
         host.Run();
-        Log.Info($"Tabby Tray stopped after {runtime.FrameCount} frames");
+        Log.Info($"Tabby Tray stopped after {runtime.FrameCount} frames; {host.FrameCostSummary()}");
         return host.ExitCode;
     }
 }

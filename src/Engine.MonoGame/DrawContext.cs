@@ -53,11 +53,22 @@ public sealed class DrawContext
 
     public Texture2D Upload(Texture texture) => _textures.Get(texture);
 
+    /// <summary>Sprites and text runs handed to the batch since the frame began.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>How often a sprite's texture differed from the one drawn before it (each ends a batch).</summary>
+    public int TextureSwitches { get; private set; }
+
+    private Texture? _lastTexture;
+
     /// <summary>The colours of this frame's bar-shading dims, in drawing order, alpha included.</summary>
     public List<Engine.Color> BarShades { get; } = new();
 
     internal void Begin()
     {
+        DrawCalls = 0;
+        TextureSwitches = 0;
+        _lastTexture = null;
         _clips.Clear();
         BarShades.Clear();
         StartBatch();
@@ -106,6 +117,7 @@ public sealed class DrawContext
         Vector2 scale, Color color)
     {
         if (length <= 0 || color.A <= 0f) return;
+        DrawCalls++;
         font.DrawText(Batch, new StringSegment(text, start, length), new XVector2(topLeft.X, topLeft.Y), Premultiply(color),
             rotation, XVector2.Zero, new XVector2(scale.X, scale.Y));
     }
@@ -141,6 +153,9 @@ public sealed class DrawContext
 
         var rotation = MathF.Atan2(across.Y, across.X);
         var scale = new XVector2(across.Length() / source.Width, down.Length() / source.Height);
+        DrawCalls++;
+        if (!ReferenceEquals(texture, _lastTexture)) TextureSwitches++;
+        _lastTexture = texture;
         Batch.Draw(_textures.Get(texture), new XVector2(origin.X, origin.Y),
             new XRectangle(source.X, source.Y, source.Width, source.Height),
             Premultiply(color), rotation, XVector2.Zero, scale, effects, 0f);
@@ -195,6 +210,7 @@ public sealed class DrawContext
         var fx = align switch { TextAlign.Left => 0f, TextAlign.Right => size.X, _ => size.X / 2f };
         var origin = new XVector2(fx, font.LineHeight / 2f);
         var rotation = MathF.Atan2(axis.Y, axis.X);
+        DrawCalls++;
         font.DrawText(Batch, text, new XVector2(p.X, p.Y), Premultiply(color), rotation, origin, new XVector2(scale, scale));
     }
 }

@@ -23,6 +23,9 @@ public sealed class FrameDrawer
 
     public DrawContext Context { get; }
 
+    /// <summary>How many renderers the last frame handed to their drawers.</summary>
+    public int LastDrawnCount => _list.Items.Count;
+
     /// <summary>Adds the drawing of another kind of renderer (UI canvases, particles).</summary>
     public void Register<T>(Action<T, DrawContext> draw) where T : Renderer =>
         _drawers[typeof(T)] = (r, c) => draw((T)r, c);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -48,6 +50,10 @@ public sealed class WindowHost : Game, IScriptHost
     private MouseState _mouse;
     private long _frames;
     private bool _drewThisFrame;
+    // Update-to-present cost of the frames after the first second, for the log line at exit.
+    private readonly double[] _frameMs = new double[1 << 15];
+    private int _frameMsCount;
+    private long _frameStart;
     private (int Width, int Height, Point Position) _windowed;
     private bool _fullScreen;
     private Texture2D? _white;
@@ -130,6 +136,7 @@ public sealed class WindowHost : Game, IScriptHost
 
     protected override void Update(GameTime gameTime)
     {
+        _frameStart = Stopwatch.GetTimestamp();
         if (_options.Script is null) PollInput();
         else PollWindowKeys();
 
@@ -181,6 +188,18 @@ public sealed class WindowHost : Game, IScriptHost
         }
 
         base.Draw(gameTime);
+        if (_frames > 60 && _frameMsCount < _frameMs.Length)
+            _frameMs[_frameMsCount++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+    }
+
+    /// <summary>The median and p90 cost of the frames after the first second, and what the last frame drew.</summary>
+    public string FrameCostSummary()
+    {
+        if (_frameMsCount == 0) return "no frames after the first second";
+        var sorted = _frameMs.AsSpan(0, _frameMsCount).ToArray();
+        Array.Sort(sorted);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{_frameMsCount} frames after the first second, median {sorted[sorted.Length / 2]:0.000} ms, p90 {sorted[sorted.Length * 9 / 10]:0.000} ms; {_drawer?.LastDrawnCount ?? 0} renderers, {_drawer?.Context.DrawCalls ?? 0} sprites and text runs drawn, {_drawer?.Context.TextureSwitches ?? 0} sprite texture switches");
     }
 
     private Texture2D MakeWhite()

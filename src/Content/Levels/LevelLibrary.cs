@@ -53,23 +53,19 @@ public sealed class LevelLibrary
             : [];
         if (files.Count == 0) Log.Error($"Levels: no level file in {folder}");
 
+        // The files are read and parsed on workers (it is most of the start-up's wait for the scene
+        // list); what is refused and what is kept is decided below in file order, as before.
+        var results = new (LevelFile? File, string? Problem)[files.Count];
+        Parallel.For(0, files.Count, i => results[i] = ReadOne(folder, files[i]));
+
         var names = new Dictionary<string, string>();
-        foreach (var relative in files)
+        for (var i = 0; i < files.Count; i++)
         {
+            var relative = files[i];
             var shown = "Levels/" + relative;
-            LevelFile file;
-            try
+            if (results[i] is not { File: { } file })
             {
-                file = LevelParser.Parse(File.ReadAllText(Path.Combine(folder, relative)), shown);
-            }
-            catch (LevelFileException e)
-            {
-                Refuse(e.Message);
-                continue;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Refuse($"{shown}: cannot be read ({e.Message})");
+                Refuse(results[i].Problem!);
                 continue;
             }
 
@@ -86,6 +82,23 @@ public sealed class LevelLibrary
         }
 
         return new LevelLibrary(InPlayOrder(parsed));
+    }
+
+    private static (LevelFile? File, string? Problem) ReadOne(string folder, string relative)
+    {
+        var shown = "Levels/" + relative;
+        try
+        {
+            return (LevelParser.Parse(File.ReadAllText(Path.Combine(folder, relative)), shown), null);
+        }
+        catch (LevelFileException e)
+        {
+            return (null, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"{shown}: cannot be read ({e.Message})");
+        }
     }
 
     // The game goes from the last sub-level of a level to the first of the next and ends where

@@ -55,11 +55,42 @@ public sealed class SoundLibrary
     public AudioClip MenuMusic => Get("music_menu");
     public AudioClip LevelMusic => Get("music_level");
 
+    private string? _cachePath;
+    private byte[]? _cacheKey;
+    private Lazy<Dictionary<string, AudioClip>?>? _cached;
+    private readonly Lock _cacheGate = new();
+    private bool _cacheSaved;
+
     // Each sound is made once, even when scenes are built on several threads at once (as tests do).
     public AudioClip Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named '{name}'");
-        return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe().ToClip(n))).Value;
+        return _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => FromCache(n) ?? recipe().ToClip(n))).Value;
+    }
+
+    /// <summary>Takes sounds made by an earlier launch from the cache file in the folder, and keeps what this one makes there.</summary>
+    public void UseCacheIn(string folder)
+    {
+        var path = Path.Combine(folder, SoundCache.FileName);
+        var key = SoundCache.InputsKey(Names);
+        _cachePath = path;
+        _cacheKey = key;
+        _cached = new Lazy<Dictionary<string, AudioClip>?>(() => SoundCache.TryRead(path, key));
+    }
+
+    private AudioClip? FromCache(string name) =>
+        _cached?.Value is { } cached && cached.TryGetValue(name, out var clip) ? clip : null;
+
+    /// <summary>Once every sound is made: writes the cache file when it was missing, of another build or damaged; once.</summary>
+    public void SaveCacheWhenMissing()
+    {
+        lock (_cacheGate)
+        {
+            if (_cacheSaved || _cachePath is null || _cacheKey is null || _cached is null) return;
+            _cacheSaved = true;
+            if (_cached.Value is { } cached && Names.All(cached.ContainsKey)) return;
+            SoundCache.Write(_cachePath, _cacheKey, Names.Select(Get).ToArray());
+        }
     }
 
     /// <summary>Makes every sound at once, each on its own worker, so the first scene waits for the longest only.</summary>

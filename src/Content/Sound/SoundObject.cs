@@ -10,6 +10,8 @@ internal static class SoundObject
     {
         var sounds = SoundLibrary.Shared;
         sounds.MakeAll();
+        // Written here, before the first scene is built, so the data folder holds still once the game plays.
+        sounds.SaveCacheWhenMissing();
         var obj = new SceneObject("SoundService", parent);
         var service = obj.AddComponent<SoundService>();
 

@@ -30,8 +30,22 @@ public sealed class MainLoop
         public long Frame;
         public Func<bool>? Condition;
         public float SecondsLeft;
-        public TaskCompletionSource Completion = null!;
+        public TaskCompletionSource? Completion;
         public CancellationToken Cancel;
+        // A next-frame wait resumes its awaiting code directly; its entry is reused afterwards.
+        public Action? Continuation;
+    }
+
+    private readonly Stack<Wait> _freeFrameWaits = new();
+
+    /// <summary>Resumes <paramref name="continuation"/> in the next frame's task step; allocates nothing once warm.</summary>
+    internal void AddNextFrame(Action continuation)
+    {
+        var w = _freeFrameWaits.Count > 0 ? _freeFrameWaits.Pop() : new Wait();
+        w.Kind = WaitKind.NextFrame;
+        w.Frame = _runtime.FrameCount;
+        w.Continuation = continuation;
+        _waits.Add(w);
     }
 
     internal Task Add(WaitKind kind, Func<bool>? condition, float seconds, CancellationToken cancel)
@@ -64,10 +78,27 @@ public sealed class MainLoop
             foreach (var w in _testing)
             {
                 if (w.Frame >= frame) continue;
+                if (w.Continuation is { } resume)
+                {
+                    _waits.Remove(w);
+                    w.Continuation = null;
+                    _freeFrameWaits.Push(w);
+                    try
+                    {
+                        resume();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error(e, "A main-loop continuation failed");
+                    }
+
+                    continue;
+                }
+
                 if (w.Cancel.IsCancellationRequested)
                 {
                     _waits.Remove(w);
-                    w.Completion.TrySetCanceled(w.Cancel);
+                    w.Completion!.TrySetCanceled(w.Cancel);
                     continue;
                 }
 
@@ -84,14 +115,14 @@ public sealed class MainLoop
                 catch (Exception e)
                 {
                     _waits.Remove(w);
-                    w.Completion.TrySetException(e);
+                    w.Completion!.TrySetException(e);
                     continue;
                 }
 
                 if (!done) continue;
                 _waits.Remove(w);
                 // Completing here runs the awaiting code at once, inside this step.
-                w.Completion.TrySetResult();
+                w.Completion!.TrySetResult();
             }
 
             _testing.Clear();

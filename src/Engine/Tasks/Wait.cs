@@ -4,8 +4,11 @@ namespace TabbyTray.Engine.Tasks;
 /// <summary>Awaitables on the main loop. Each completes in a frame's task step.</summary>
 public static class Wait
 {
-    /// <summary>Completes in the next frame's task step.</summary>
-    public static Task NextFrame() => Runtime.Current.Tasks.Add(MainLoop.WaitKind.NextFrame, null, 0f, default);
+    /// <summary>
+    /// Completes in the next frame's task step. Awaited directly (no task object), so code that waits
+    /// frame after frame, as a walk does, allocates nothing per frame.
+    /// </summary>
+    public static NextFrameAwaitable NextFrame() => new(Runtime.Current.Tasks);
 
     /// <summary>Tests the condition once per task step, first on the next frame.</summary>
     public static Task Until(Func<bool> condition, CancellationToken cancel = default) =>

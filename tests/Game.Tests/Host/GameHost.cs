@@ -11,8 +11,8 @@ using TabbyTray.Game.Tests.Saves;
 namespace TabbyTray.Game.Tests.Host;
 
 /// <summary>
-/// Plays the real scene list headless: a fresh data folder, a fixed clock in a non-UTC zone, a seed, and
-/// frames of 1/60 s; clicks go through the real input path.
+/// Plays the real scene list headless: a fresh data folder, a fixed clock in a non-UTC zone, a seed, a
+/// reachable network, and frames of 1/60 s; clicks go through the real input path.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -23,6 +23,8 @@ internal sealed class GameHost : IDisposable
         Clock = new ManualClock(new DateTime(2027, 3, 14, 9, 0, 0, DateTimeKind.Utc), SaveFixture.Zone);
         Scenes = scenes ?? SceneCatalog.All();
         Runtime = new Runtime(Scenes, new RandomSource(7), Clock) { DataPath = Folder };
+        // The league's button asks for a network; a test machine without one must not change what tests see.
+        Runtime.SetService<INetworkReport>(new FixedNetworkReport(true));
         GameSetup.Install(Runtime);
     }
 

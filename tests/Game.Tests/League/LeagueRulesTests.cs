@@ -168,7 +168,27 @@ public class LeagueRulesTests : IDisposable
         var data = new LocalLeaguePlayerData { MMR = mmr };
         data.AddMMR(service.CalcMMR(place));
         Assert.Equal(after, data.MMR);
-        Assert.Contains(_runtime.Log.Lines, l => l.Text == $"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}");
+        Assert.Contains(_runtime.Log.Lines, l => l.Text == FormattableString.Invariant($"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}"));
+    }
+
+    [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("fa-IR")]
+    [InlineData("en-US")]
+    public void The_rating_line_is_written_the_same_in_every_culture(string culture)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            new LeagueService().CalcMMR(20);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+
+        Assert.Contains(_runtime.Log.Lines, l => l.Text == "Place: 20. CalculatedMMR: -10");
     }
 
     private static RewardTableAsset Table(params int[] places) =>

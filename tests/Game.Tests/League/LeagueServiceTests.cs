@@ -81,7 +81,7 @@ public class LeagueServiceTests
             Assert.Equal(now, p.LastActivityEmulated);
         });
         var place = emulated.LocalPlayerPlace;
-        Assert.Contains(host.Runtime.Log.Lines, l => l.Text == $"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}");
+        Assert.Contains(host.Runtime.Log.Lines, l => l.Text == FormattableString.Invariant($"Place: {place}. CalculatedMMR: {Math.Clamp(10 - place, -10, 10)}"));
 
         var window = Assert.Single(ResultWindows());
         Assert.Null(window.Transform.Parent);
@@ -127,6 +127,36 @@ public class LeagueServiceTests
         Assert.Equal(20, league.Players.Count);
         Assert.InRange(league.StartedAt, started.AddDays(2), started.AddDays(2).AddSeconds(10));
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_new_league_draws_each_participants_behaviour_from_the_rating_tier_and_then_its_name()
+    {
+        using var host = new GameHost();
+        host.ClaimedToday();
+        host.Open("Menu");
+        host.Seed(a =>
+        {
+            a.LeagueData.Reset();
+            a.LeagueData.LocalPlayerData.MMR = 55;
+        });
+        var names = System.Text.Json.JsonSerializer.Deserialize<Shared.UsernameGenService.UsernameGeneratorService.NamesList>(
+            TextResources.Load("NamesList")!)!.Names;
+
+        // The same seed replayed by hand: a slot of the silver mix, then a name, for each of the 19.
+        host.Runtime.Random = new RandomSource(21);
+        Service.StartNewLeague();
+        var replay = new RandomSource(21);
+        var expected = Enumerable.Range(0, 19).Select(_ =>
+        {
+            var kind = LeagueTypeService.BehaviorAtSlot(new SilverLeague(), replay.Range(0, 100)).PlayerBehaviorType;
+            return $"{kind} {names[replay.Range(0, names.Count)]}";
+        }).ToList();
+
+        var league = host.League();
+        Assert.Equal(expected, league.Players.Take(19).Select(p => $"{p.PlayerBehaviorType} {p.Name}"));
+        Assert.Contains(league.Players, p => p.PlayerBehaviorType == PlayerBehaviorType.Hard);
+        Assert.Equal(PlayerBehaviorType.None, league.Players[^1].PlayerBehaviorType);
     }
 
     [Fact]

@@ -176,6 +176,16 @@ public class MailWindowTests
         Assert.Equal("424242\n", Opened()[1]._text!.Text);
     }
 
+    // As many parts as the letter has received, never more than its text holds; none received shows none.
+    [Theory]
+    [InlineData("a|b|c", 0, "")]
+    [InlineData("a|b|c", -1, "")]
+    [InlineData("a|b|c", 1, "a\n")]
+    [InlineData("a||b", 3, "a\n-------------\n\n-------------\nb\n")]
+    [InlineData("a|b", 5, "a\n-------------\nb\n")]
+    public void The_body_holds_the_received_parts_with_a_dashed_line_between_each_two(string text, int parts, string body) =>
+        Assert.Equal(body, MailPreviewView.BuildBody(text, parts));
+
     [Fact]
     public void A_language_switch_leaves_the_open_window_as_it_was_built()
     {

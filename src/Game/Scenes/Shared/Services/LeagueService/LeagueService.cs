@@ -1,3 +1,4 @@
+using System.Globalization;
 using GlobalToast;
 using LocExt;
 using Menu.UserProfile;
@@ -134,7 +135,8 @@ namespace Shared.LeagueService
         public int CalcMMR(int place)
         {
             var mmr = Math.Clamp(MAX_MMR_STEP - place, -MAX_MMR_STEP, MAX_MMR_STEP);
-            Log.Info(string.Format("Place: {0}. CalculatedMMR: {1}", place, mmr));
+            // The log reads the same on every system: some cultures write a minus sign other than "-".
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Place: {0}. CalculatedMMR: {1}", place, mmr));
             return mmr;
         }
 

@@ -69,6 +69,25 @@ public class TimerService : Component
     private void DisplayTime()
     {
         if (timeText is null) return;
-        timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", _timeSpan.Minutes, _timeSpan.Seconds);
+        timeText.Text = ClockText(_timeSpan.Minutes, _timeSpan.Seconds);
+    }
+
+    // A running timer shows a new text every second; made once, they cost nothing per frame.
+    private static string[]? _clockTexts;
+
+    private static string ClockText(int minutes, int seconds)
+    {
+        if ((uint)minutes >= 60 || (uint)seconds >= 60)
+            return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        var texts = _clockTexts;
+        if (texts is null)
+        {
+            texts = new string[60 * 60];
+            for (var i = 0; i < texts.Length; i++)
+                texts[i] = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", i / 60, i % 60);
+            _clockTexts = texts;
+        }
+
+        return texts[minutes * 60 + seconds];
     }
 }

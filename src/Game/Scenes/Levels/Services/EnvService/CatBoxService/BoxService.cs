@@ -48,11 +48,9 @@ public class BoxService : Component
     public bool TryUnboxSomething(out List<Box> removedBoxes)
     {
         removedBoxes = new List<Box>();
-        for (var i = 0; i < UnhidenBoxes.Count; i++)
-        {
-            var box = UnhidenBoxes[i];
-            if (TryUnbox(box)) removedBoxes.Add(box);
-        }
+        // Nothing is hidden or shown while the boxes are asked, so one pass over them all will do.
+        foreach (var box in Boxes)
+            if (!box.Hiden && TryUnbox(box)) removedBoxes.Add(box);
 
         foreach (var box in removedBoxes) RemoveBox(box);
         return removedBoxes.Count > 0;

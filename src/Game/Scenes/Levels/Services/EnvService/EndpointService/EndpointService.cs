@@ -50,11 +50,11 @@ namespace Shared
             }
             else
             {
-                target = FreeEndpoints[0];
+                target = FirstFreeEndpoint()!;
             }
 
             BindActorToEndpoint(target, actor, true);
-            if (CheckIsThereThreeInARowForGivenColor(actor.ActorColor, out _)) _thereIsThreeInARow = true;
+            if (CountBoundOfColor(actor.ActorColor) >= 3) _thereIsThreeInARow = true;
             return true;
         }
 
@@ -72,8 +72,27 @@ namespace Shared
             return false;
         }
 
-        private Endpoint GetLastSameActorEndpoint(Actor actor) =>
-            NonFreeEndpoints.Last(e => e.Actor!.ActorColor == actor.ActorColor);
+        private Endpoint GetLastSameActorEndpoint(Actor actor)
+        {
+            for (var i = _endpoints.Length - 1; i >= 0; i--)
+                if (!_endpoints[i].Free && _endpoints[i].Actor!.ActorColor == actor.ActorColor) return _endpoints[i];
+            throw new InvalidOperationException("no bound cat of that colour");
+        }
+
+        private Endpoint? FirstFreeEndpoint()
+        {
+            foreach (var e in _endpoints)
+                if (e.Free) return e;
+            return null;
+        }
+
+        private int CountBoundOfColor(ActorColor actorColor)
+        {
+            var count = 0;
+            foreach (var e in _endpoints)
+                if (!e.Free && e.Actor!.ActorColor == actorColor) count++;
+            return count;
+        }
 
         /// <summary>Every cat behind the slot moves one slot right, the rightmost first.</summary>
         private void PasteActorNextToSameColor(Endpoint lastSameActorEndpoint)

@@ -38,11 +38,8 @@ namespace Env_KeysLogic
         public bool TryUnkeySomething(out List<Key> removedKeys)
         {
             removedKeys = new List<Key>();
-            for (var i = 0; i < UnhidenKeys.Count; i++)
-            {
-                var key = UnhidenKeys[i];
-                if (TryUnkey(key)) removedKeys.Add(key);
-            }
+            foreach (var key in Keys)
+                if (!key.Hiden && TryUnkey(key)) removedKeys.Add(key);
 
             foreach (var key in removedKeys) RemoveKey(key);
             return removedKeys.Count > 0;

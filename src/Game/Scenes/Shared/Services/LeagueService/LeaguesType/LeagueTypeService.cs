@@ -8,7 +8,7 @@ namespace Shared.LeagueService
     {
         private const int SLOTS = 100;
 
-        public static readonly IReadOnlyList<LeagueType> Leagues;
+        public static readonly List<LeagueType> Leagues;
 
         static LeagueTypeService()
         {

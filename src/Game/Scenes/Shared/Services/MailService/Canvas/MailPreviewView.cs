@@ -50,7 +50,7 @@ namespace Shared.MailService
         public static string BuildBody(string text, int parts)
         {
             var pieces = StoryProviderService.GetParts(text);
-            var count = Math.Min(Math.Max(parts, 1), pieces.Length);
+            var count = Math.Min(Math.Max(parts, 0), pieces.Length);
             var body = new StringBuilder();
             for (var i = 0; i < count; i++)
             {

@@ -28,6 +28,12 @@ namespace Shared.ActorLogic
         private UndoHelpService? _undoHelpService;
         private EndpointHelperService? _endpointHelperService;
 
+        // One reachability search at a time: its path, constraint and closed cells are reused.
+        private readonly ClosedCells _closedCells = new();
+        private PointPath? _reachabilityPath;
+        private ActorNodeConstraint? _reachabilityConstraint;
+        private bool _refreshing;
+
         public List<Actor> Actors => _actors;
 
         public List<Actor> ActorsAtHome => _actors.Where(a => a.CurrentlyAtHome).ToList();
@@ -86,12 +92,23 @@ namespace Shared.ActorLogic
 
         public void UpdateActorsTraversableStatus(bool delayedAnim)
         {
-            for (var i = 0; i < _actors.Count; i++)
+            // The board holds still during the refresh: its closed cells are read once for all cats.
+            var outer = _refreshing;
+            if (!outer) ReadClosedCells();
+            _refreshing = true;
+            try
             {
-                var actor = _actors[i];
-                var reachable = TryBuildPathToEndpoint(actor);
-                actor.SetTraversable(reachable);
-                if (delayedAnim && reachable) actor.RandomAnimationFire();
+                for (var i = 0; i < _actors.Count; i++)
+                {
+                    var actor = _actors[i];
+                    var reachable = TryBuildPathToEndpoint(actor);
+                    actor.SetTraversable(reachable);
+                    if (delayedAnim && reachable) actor.RandomAnimationFire();
+                }
+            }
+            finally
+            {
+                _refreshing = outer;
             }
         }
 
@@ -109,14 +126,42 @@ namespace Shared.ActorLogic
             newPath = null;
             var pathfinder = ScenePathfinder.Active;
             if (pathfinder is null || !actor.IsAlive()) return false;
-            var path = new PointPath(actor.Transform.Position, new Vector3(targetPos.X, targetPos.Y, 0f))
+            if (!_refreshing) ReadClosedCells();
+            var start = actor.Transform.Position;
+            var path = _reachabilityPath ??= new PointPath(start, start);
+            path.StartPoint = start;
+            path.EndPoint = new Vector3(targetPos.X, targetPos.Y, 0f);
+            path.TraversalProvider = actor.TraversalProvider;
+            var constraint = _reachabilityConstraint ??= new ActorNodeConstraint { ActorService = this, path = path };
+            constraint.provider = actor.TraversalProvider;
+            path.NearestConstraint = constraint;
+            var rule = actor.TraversalProvider;
+            rule?.BeginReachability(path, _closedCells, actor.BoardNode);
+            try
             {
-                TraversalProvider = actor.TraversalProvider,
-            };
-            path.NearestConstraint = new ActorNodeConstraint { ActorService = this, path = path, provider = actor.TraversalProvider };
-            pathfinder.Search(path);
+                pathfinder.Search(path);
+            }
+            finally
+            {
+                rule?.EndReachability();
+            }
+
             newPath = path;
             return !path.Error;
+        }
+
+        private void ReadClosedCells()
+        {
+            if (ScenePathfinder.Active is { Graphs.Count: > 0 } pathfinder && _environmentService is { } environment)
+                _closedCells.Read(environment, pathfinder.Graphs[0]);
+        }
+
+        /// <summary>The closed cells as a refresh would read them now (for checks against the live rule).</summary>
+        internal ClosedCells ReadClosedCellsNow()
+        {
+            var cells = new ClosedCells();
+            if (ScenePathfinder.Active is { Graphs.Count: > 0 } pathfinder) cells.Read(Environment, pathfinder.Graphs[0]);
+            return cells;
         }
 
         // ---- the tap ----
@@ -232,9 +277,9 @@ namespace Shared.ActorLogic
         {
             box = null;
             var node = actor.BoardNode;
-            foreach (var candidate in Environment.BoxService.UnhidenBoxes)
+            foreach (var candidate in Environment.BoxService.Boxes)
             {
-                if (!candidate.BoardNode.CheckEquals(node)) continue;
+                if (candidate.Hiden || !candidate.BoardNode.CheckEquals(node)) continue;
                 box = candidate;
                 return true;
             }
@@ -245,8 +290,8 @@ namespace Shared.ActorLogic
         public bool CheckIsActorCurrentlyAtEndpoint(Actor actor)
         {
             var position = actor.Transform.Position;
-            foreach (var endpoint in Environment.EndpointService.NonFreeEndpoints)
-                if (position.ApproximatelyEqual(endpoint.Transform.Position)) return true;
+            foreach (var endpoint in Environment.EndpointService.Endpoints)
+                if (!endpoint.Free && position.ApproximatelyEqual(endpoint.Transform.Position)) return true;
             return false;
         }
     }

@@ -3,7 +3,7 @@ namespace Shared.LeagueService
     /// <summary>The four behaviours of simulated participants, one instance each.</summary>
     public static class PlayerBehaviorService
     {
-        public static readonly IReadOnlyList<PlayerBehavior> PlayersBehaviors;
+        public static readonly List<PlayerBehavior> PlayersBehaviors;
 
         static PlayerBehaviorService()
         {
