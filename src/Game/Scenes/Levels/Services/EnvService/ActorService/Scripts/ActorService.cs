@@ -34,6 +34,12 @@ namespace Shared.ActorLogic
         private ActorNodeConstraint? _reachabilityConstraint;
         private bool _refreshing;
 
+        // The tap whose walk is about to call back, and the move-start args kept between taps.
+        private UndoHelpService.UndoElement? _startingRecord;
+        private Actor? _startingActor;
+        [NotCopied] private Action? _moveStartedCallback;
+        [NotCopied] private readonly Stack<MoveStartedArgs> _spareArgs = new();
+
         public List<Actor> Actors => _actors;
 
         public List<Actor> ActorsAtHome => _actors.Where(a => a.CurrentlyAtHome).ToList();
@@ -212,10 +218,12 @@ namespace Shared.ActorLogic
             {
                 case MoveReason.Bind:
                     {
-                        var record = new UndoHelpService.UndoElement(new List<IRevertable>(), Guid.NewGuid());
-                        _undoHelpService!.AddToQueue(record);
-                        await actor.MoveWithPathfinding(navmeshPartEndPoint,
-                            () => MoveStartedLogic(new MoveStartedArgs(record, actor)), ActorPass.None);
+                        var record = _undoHelpService!.NewRecord();
+                        _undoHelpService.AddToQueue(record);
+                        // The walk calls back before its first wait: one callback serves every tap.
+                        _startingRecord = record;
+                        _startingActor = actor;
+                        await actor.MoveWithPathfinding(navmeshPartEndPoint, _moveStartedCallback ??= OnBindWalkStarted, ActorPass.None);
                         TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Bind));
                         break;
                     }
@@ -229,6 +237,25 @@ namespace Shared.ActorLogic
                 case MoveReason.ToFreeThree:
                     await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
                     break;
+            }
+        }
+
+        private void OnBindWalkStarted()
+        {
+            var record = _startingRecord!;
+            var actor = _startingActor!;
+            _startingRecord = null;
+            _startingActor = null;
+            // The reactions keep no args beyond their call; a tap started inside them takes another.
+            var args = _spareArgs.Count > 0 ? _spareArgs.Pop() : new MoveStartedArgs(record, actor);
+            args.Reset(record, actor);
+            try
+            {
+                MoveStartedLogic(args);
+            }
+            finally
+            {
+                _spareArgs.Push(args);
             }
         }
 
