@@ -1,3 +1,4 @@
+using Data;
 using TabbyTray.Content.Art;
 using TabbyTray.Content.Sound;
 using TabbyTray.Engine.Platform;
@@ -9,7 +10,7 @@ namespace TabbyTray.Content.Setup;
 /// finds them made instead of making them on its first frame. What the first scene plays and shows
 /// first (the music, the cats and the board) is started first. A scene that asks for one not yet made
 /// waits for that one only; a failure here is left for that scene to meet and report. Sounds made by
-/// an earlier launch are read from the cache beside the saves.
+/// an earlier launch are read from the cache beside the saves. The save files' serializer is prepared too.
 /// </summary>
 public static class ContentWarmUp
 {
@@ -28,7 +29,7 @@ public static class ContentWarmUp
         {
             var art = GameSetup.Art;
             var sounds = SoundLibrary.Shared;
-            var work = new List<Action>();
+            var work = new List<Action> { () => SaveJson.Prepare(typeof(AccountData), typeof(MailData)) };
             foreach (var name in FirstSounds) work.Add(() => sounds.Get(name));
             for (var i = 0; i < ArtLibrary.CatColours; i++)
             {
@@ -38,7 +39,8 @@ public static class ContentWarmUp
 
             foreach (var name in ArtLibrary.PieceNames) work.Add(() => art.Get(name));
             foreach (var name in SoundLibrary.Names) work.Add(() => sounds.Get(name));
-            Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, make => make());
+            // Three workers finish it as soon as more do on a busy machine, with fewer threads and less memory.
+            Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 3) }, make => make());
         }
         catch (Exception e)
         {

@@ -1,5 +1,5 @@
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using TabbyTray.Engine.Audio;
 using TabbyTray.Engine.Platform;
@@ -10,18 +10,19 @@ namespace TabbyTray.Content.Sound;
 /// The made sounds kept in one file beside the saves, so a later launch reads them instead of making
 /// them again. The file names the build of the code that made them; a file of another build, or one
 /// that is damaged in any way, is left unused and made anew. Losing it never costs more than the time
-/// to make the sounds.
+/// to make the sounds. Its key and checksum are a plain 128-bit hash: they guard against damage, not
+/// against anyone, and the cryptography library would cost the launch some 5 MiB to load.
 /// </summary>
 internal static class SoundCache
 {
     public const string FileName = "Sounds.cache";
-    private static readonly byte[] Magic = "TTSOUND1"u8.ToArray();
+    private static readonly byte[] Magic = "TTSOUND2"u8.ToArray();
 
     /// <summary>What the sounds were made from: this build of the code that makes them, and their names.</summary>
     public static byte[] InputsKey(IEnumerable<string> names)
     {
         var text = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId + "|" + string.Join(",", names);
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text));
+        return XxHash128.Hash(Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>The clips of the file, or null when it is missing, of another build or damaged.</summary>
@@ -45,27 +46,27 @@ internal static class SoundCache
         }
     }
 
-    private const int HashLength = 32;
+    private const int HashLength = 16;
 
     private static Dictionary<string, AudioClip>? Parse(FileStream stream, byte[] key)
     {
         var bodyLength = stream.Length - HashLength;
         if (bodyLength < Magic.Length + HashLength) throw new InvalidDataException("it is too short");
         // The checksum first, read in pieces, so a damaged file is known before anything is made of it.
-        using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
         {
+            var hash = new XxHash128();
             var buffer = new byte[1 << 16];
             for (var left = bodyLength; left > 0;)
             {
                 var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
                 if (read <= 0) throw new EndOfStreamException();
-                hash.AppendData(buffer, 0, read);
+                hash.Append(buffer.AsSpan(0, read));
                 left -= read;
             }
 
             var stored = new byte[HashLength];
             stream.ReadExactly(stored);
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(stored)) throw new InvalidDataException("its checksum does not match");
+            if (!hash.GetCurrentHash().AsSpan().SequenceEqual(stored)) throw new InvalidDataException("its checksum does not match");
         }
 
         stream.Position = 0;
@@ -115,7 +116,9 @@ internal static class SoundCache
                 }
 
                 stream.Position = 0;
-                var checksum = SHA256.HashData(stream);
+                var hash = new XxHash128();
+                hash.Append(stream);
+                var checksum = hash.GetCurrentHash();
                 stream.Seek(0, SeekOrigin.End);
                 // No flush to the disk: a cache cut short by a crash fails its checksum and is made again.
                 stream.Write(checksum);

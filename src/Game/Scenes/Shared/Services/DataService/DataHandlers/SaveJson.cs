@@ -44,6 +44,15 @@ namespace Data
 
         public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+        /// <summary>
+        /// Builds the serializer's description of these models ahead, on a worker at launch: the first save
+        /// or load of a model otherwise spends some 50 ms of the first frame reflecting over it.
+        /// </summary>
+        public static void Prepare(params Type[] models)
+        {
+            foreach (var model in models) Options.GetTypeInfo(model);
+        }
+
         /// <summary>Reads a model; text that is empty, not JSON, or holds null where a record or list must be fails.</summary>
         public static T Read<T>(string text)
         {
