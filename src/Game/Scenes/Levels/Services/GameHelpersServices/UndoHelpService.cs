@@ -16,10 +16,28 @@ public class UndoHelpService : Component, IHelper
         }
 
         public List<IRevertable> Revertables { get; }
-        public Guid MoveId { get; }
+        public Guid MoveId { get; private set; }
+
+        internal void Reuse(Guid moveId)
+        {
+            Revertables.Clear();
+            MoveId = moveId;
+        }
     }
 
     [NotCopied] private readonly Stack<UndoElement> _revertQueue = new();
+
+    // Records leave the stack when cleared or undone; a tap takes one of those back.
+    [NotCopied] private readonly Stack<UndoElement> _spareRecords = new();
+
+    /// <summary>An empty record for a new tap, with a move id of its own.</summary>
+    public UndoElement NewRecord()
+    {
+        if (_spareRecords.Count == 0) return new UndoElement(new List<IRevertable>(), Guid.NewGuid());
+        var record = _spareRecords.Pop();
+        record.Reuse(Guid.NewGuid());
+        return record;
+    }
 
     public int Cost => COST;
     public int ReserveAmmount => new AccountData.DataController().Data.UndoInStock;
@@ -34,7 +52,10 @@ public class UndoHelpService : Component, IHelper
         _revertQueue.Push(undoElement);
     }
 
-    public void ClearReverts() => _revertQueue.Clear();
+    public void ClearReverts()
+    {
+        while (_revertQueue.Count > 0) _spareRecords.Push(_revertQueue.Pop());
+    }
 
     public bool TryRevert()
     {
@@ -56,6 +77,7 @@ public class UndoHelpService : Component, IHelper
                 reverted = true;
             }
 
+            _spareRecords.Push(record);
             if (!reverted) continue;
             account.SaveChanges();
             return true;

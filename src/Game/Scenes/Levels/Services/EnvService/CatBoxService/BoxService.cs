@@ -39,21 +39,31 @@ public class BoxService : Component
         foreach (var box in Boxes) box.Actor?.SetActive(false);
     }
 
+    // A tap's move start asks every box; the list of those opened is reused between taps.
+    [NotCopied] private readonly List<Box> _removed = new();
+
     public void _actorService_MoveStarted(MoveStartedArgs args)
     {
-        TryUnboxSomething(out var removedBoxes);
-        foreach (var box in removedBoxes) args.UndoElement.Revertables.Add(box);
+        _removed.Clear();
+        UnboxInto(_removed);
+        foreach (var box in _removed) args.UndoElement.Revertables.Add(box);
+        _removed.Clear();
     }
 
     public bool TryUnboxSomething(out List<Box> removedBoxes)
     {
         removedBoxes = new List<Box>();
+        UnboxInto(removedBoxes);
+        return removedBoxes.Count > 0;
+    }
+
+    private void UnboxInto(List<Box> removedBoxes)
+    {
         // Nothing is hidden or shown while the boxes are asked, so one pass over them all will do.
         foreach (var box in Boxes)
             if (!box.Hiden && TryUnbox(box)) removedBoxes.Add(box);
 
         foreach (var box in removedBoxes) RemoveBox(box);
-        return removedBoxes.Count > 0;
     }
 
     public bool TryUnbox(Box box) => box.Actor is { } actor && _actorService!.TryBuildPathToEndpoint(actor);

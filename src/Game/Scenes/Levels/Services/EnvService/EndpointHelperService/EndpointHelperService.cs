@@ -11,7 +11,7 @@ public class EndpointHelperService
 
     public event Action<BindStatusChangedArgs>? ActorBindStatusChangedNotify;
 
-    public sealed record BindStatusChangedArgs(Actor Actor, EndpointHelper EndpointHelper, MoveReason MoveReason);
+    public readonly record struct BindStatusChangedArgs(Actor Actor, EndpointHelper EndpointHelper, MoveReason MoveReason);
 
     public EndpointHelper[] EndpointsHelpers => _endpointsHelpers;
     public EndpointHelper[] NonFreeEndpointsHelpers => _endpointsHelpers.Where(e => !e.Free).ToArray();

@@ -17,7 +17,7 @@ namespace Shared
 
         private bool _thereIsThreeInARow;
 
-        public sealed record BindStatusChangedArgs(Actor Actor, Endpoint Endpoint, MoveReason MoveReason);
+        public readonly record struct BindStatusChangedArgs(Actor Actor, Endpoint Endpoint, MoveReason MoveReason);
 
         public Endpoint[] Endpoints => _endpoints;
         public Endpoint[] NonFreeEndpoints => _endpoints.Where(e => !e.Free).ToArray();

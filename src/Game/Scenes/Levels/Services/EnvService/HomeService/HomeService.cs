@@ -37,10 +37,16 @@ public class HomeService : Component
         foreach (var home in Houses) home.SetActiveActors(false);
     }
 
+    // A tap's move start asks every home; the list of those that ejected is reused between taps.
+    [NotCopied] private readonly List<Home> _triggered = new();
+
     public void _actorService_MoveStarted(MoveStartedArgs args)
     {
-        TryEjectSomething(out var triggeredHomes);
-        foreach (var home in triggeredHomes) args.UndoElement.Revertables.Add(home);
+        _triggered.Clear();
+        foreach (var home in Houses)
+            if (home.TryEject()) _triggered.Add(home);
+        foreach (var home in _triggered) args.UndoElement.Revertables.Add(home);
+        _triggered.Clear();
     }
 
     public bool TryEjectSomething(out List<Home> triggeredHomes)

@@ -29,20 +29,30 @@ namespace Env_KeysLogic
             return false;
         }
 
+        // A tap's move start asks every key; the list of those removed is reused between taps.
+        [NotCopied] private readonly List<Key> _removed = new();
+
         public void _actorService_MoveStarted(Shared.ActorLogic.MoveStartedArgs args)
         {
-            TryUnkeySomething(out var removedKeys);
-            foreach (var key in removedKeys) args.UndoElement.Revertables.Add(key);
+            _removed.Clear();
+            UnkeyInto(_removed);
+            foreach (var key in _removed) args.UndoElement.Revertables.Add(key);
+            _removed.Clear();
         }
 
         public bool TryUnkeySomething(out List<Key> removedKeys)
         {
             removedKeys = new List<Key>();
+            UnkeyInto(removedKeys);
+            return removedKeys.Count > 0;
+        }
+
+        private void UnkeyInto(List<Key> removedKeys)
+        {
             foreach (var key in Keys)
                 if (!key.Hiden && TryUnkey(key)) removedKeys.Add(key);
 
             foreach (var key in removedKeys) RemoveKey(key);
-            return removedKeys.Count > 0;
         }
 
         public bool TryUnkey(Key key)

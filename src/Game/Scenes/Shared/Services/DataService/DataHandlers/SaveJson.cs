@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Encodings.Web;
@@ -100,20 +101,34 @@ namespace Data
                 return;
             }
 
-            foreach (var p in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+            foreach (var (p, mayBeNull) in RecordProperties.GetOrAdd(type, FindRecordProperties))
             {
-                if (p.GetIndexParameters().Length > 0 || p.GetMethod is null || p.IsDefined(typeof(JsonIgnoreAttribute))) continue;
-                var pt = p.PropertyType;
-                if (pt == typeof(string) || pt.IsValueType && Nullable.GetUnderlyingType(pt) is null && (pt.IsPrimitive || pt.IsEnum || pt == typeof(DateTime))) continue;
                 var v = p.GetValue(value);
                 if (v is null)
                 {
-                    if (Nullable.GetUnderlyingType(pt) is not null) continue;
+                    if (mayBeNull) continue;
                     throw new JsonException($"{path}.{p.Name} is null");
                 }
 
                 CheckNoMissingRecords(v, $"{path}.{p.Name}");
             }
+        }
+
+        // Every data controller reads its file anew, so the properties worth checking are found once a type.
+        private static readonly ConcurrentDictionary<Type, (PropertyInfo Property, bool MayBeNull)[]> RecordProperties = new();
+
+        private static (PropertyInfo Property, bool MayBeNull)[] FindRecordProperties(Type type)
+        {
+            var found = new List<(PropertyInfo, bool)>();
+            foreach (var p in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (p.GetIndexParameters().Length > 0 || p.GetMethod is null || p.IsDefined(typeof(JsonIgnoreAttribute))) continue;
+                var pt = p.PropertyType;
+                if (pt == typeof(string) || pt.IsValueType && Nullable.GetUnderlyingType(pt) is null && (pt.IsPrimitive || pt.IsEnum || pt == typeof(DateTime))) continue;
+                found.Add((p, Nullable.GetUnderlyingType(pt) is not null));
+            }
+
+            return found.ToArray();
         }
 
         private sealed class FloatConverter : JsonConverter<float>

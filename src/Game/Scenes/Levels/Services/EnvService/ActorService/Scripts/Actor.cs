@@ -142,6 +142,19 @@ namespace Shared.ActorLogic
         /// <summary>Walks to the part; the destination is changed before this returns, the task ends on arrival.</summary>
         public async Task MoveWithPathfinding(INavmeshPart navmeshPartEndPoint, Action? moveStartedCallback, ActorPass actorPass)
         {
+            BeginWalk(navmeshPartEndPoint, moveStartedCallback, actorPass);
+            while (WalkGoesOn())
+            {
+                await Wait.NextFrame();
+                SearchAgainWhenStuck();
+            }
+
+            EndWalk();
+        }
+
+        // A walk in three steps, for the cat service's walks that wait frame by frame without a task.
+        internal void BeginWalk(INavmeshPart navmeshPartEndPoint, Action? moveStartedCallback, ActorPass actorPass)
+        {
             _actorPass = actorPass;
             _animator?.SetBool("run", true);
             if (Ai is { } ai) ai.CanMove = true;
@@ -149,14 +162,15 @@ namespace Shared.ActorLogic
             moveStartedCallback?.Invoke();
             _actorService?.UpdateActorsTraversableStatus(false);
             Ai?.SearchPath();
+        }
 
-            // The destination is read at every test: a later walk's destination counts for both.
-            while (IsAlive && !(ArrivedAtDestination() && Idle && !PauseService.Paused))
-            {
-                await Wait.NextFrame();
-                SearchAgainWhenStuck();
-            }
+        // The destination is read at every test: a later walk's destination counts for both.
+        internal bool WalkGoesOn() => IsAlive && !(ArrivedAtDestination() && Idle && !PauseService.Paused);
 
+        internal void WalkFrame() => SearchAgainWhenStuck();
+
+        internal void EndWalk()
+        {
             if (!IsAlive) return;
 
             if (Ai is { } agent) agent.CanMove = false;

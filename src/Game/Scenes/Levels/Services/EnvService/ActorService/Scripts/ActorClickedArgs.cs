@@ -1,6 +1,7 @@
 namespace Shared.ActorLogic
 {
-    public class ActorClickedArgs
+    // A value, so a tap tells its handlers without allocating.
+    public readonly struct ActorClickedArgs
     {
         public ActorClickedArgs(Actor actor, bool isLastActor)
         {

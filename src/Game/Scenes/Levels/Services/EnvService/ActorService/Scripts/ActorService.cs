@@ -2,6 +2,7 @@ using System.Numerics;
 using Env_KeysLogic;
 using Ext;
 using TabbyTray.Engine.Pathfinding;
+using TabbyTray.Engine.Platform;
 using TabbyTray.Engine.Scenes;
 using TabbyTray.Engine.Tasks;
 
@@ -33,6 +34,13 @@ namespace Shared.ActorLogic
         private PointPath? _reachabilityPath;
         private ActorNodeConstraint? _reachabilityConstraint;
         private bool _refreshing;
+
+        // The tap whose walk is about to call back, and the move-start args kept between taps.
+        private UndoHelpService.UndoElement? _startingRecord;
+        private Actor? _startingActor;
+        [NotCopied] private Action? _moveStartedCallback;
+        [NotCopied] private readonly Stack<MoveStartedArgs> _spareArgs = new();
+        [NotCopied] private readonly Stack<Walk> _spareWalks = new();
 
         public List<Actor> Actors => _actors;
 
@@ -198,37 +206,150 @@ namespace Shared.ActorLogic
                     RemoveActor(args.Actor).Forget();
                     break;
                 default:
-                    MoveTo(args.Actor, args.Endpoint, args.MoveReason).Forget();
+                    MoveTo(args.Actor, args.Endpoint, args.MoveReason);
                     break;
             }
         }
 
         private void __endpointHelperService_ActorBindStatusChangedNotify(EndpointHelperService.BindStatusChangedArgs args) =>
-            MoveTo(args.Actor, args.EndpointHelper, args.MoveReason).Forget();
+            MoveTo(args.Actor, args.EndpointHelper, args.MoveReason);
 
-        public async Task MoveTo(Actor actor, INavmeshPart navmeshPartEndPoint, MoveReason moveReason)
+        /// <summary>
+        /// Walks the cat to the slot, the extra slot or its home cell, and says so when a bind or a
+        /// rebind arrives. The walk waits frame by frame on a reused entry, so it allocates nothing.
+        /// </summary>
+        public void MoveTo(Actor actor, INavmeshPart navmeshPartEndPoint, MoveReason moveReason)
         {
             switch (moveReason)
             {
                 case MoveReason.Bind:
-                    {
-                        var record = new UndoHelpService.UndoElement(new List<IRevertable>(), Guid.NewGuid());
-                        _undoHelpService!.AddToQueue(record);
-                        await actor.MoveWithPathfinding(navmeshPartEndPoint,
-                            () => MoveStartedLogic(new MoveStartedArgs(record, actor)), ActorPass.None);
-                        TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Bind));
-                        break;
-                    }
+                    var record = _undoHelpService!.NewRecord();
+                    _undoHelpService.AddToQueue(record);
+                    // The walk calls back before its first wait: one callback serves every tap.
+                    _startingRecord = record;
+                    _startingActor = actor;
+                    NewWalk().Start(actor, navmeshPartEndPoint, moveReason, _moveStartedCallback ??= OnBindWalkStarted);
+                    break;
                 case MoveReason.Rebind:
-                    await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
-                    TargetReached?.Invoke(new TargetReachedArgs(actor, MoveReason.Rebind));
+                case MoveReason.ToFreeThree:
+                    NewWalk().Start(actor, navmeshPartEndPoint, moveReason, null);
                     break;
                 case MoveReason.Undo:
-                    if (actor.HomeFreeSpace is { } home) await actor.MoveWithPathfinding(home, null, ActorPass.None);
+                    if (actor.HomeFreeSpace is { } home) NewWalk().Start(actor, home, moveReason, null);
                     break;
-                case MoveReason.ToFreeThree:
-                    await actor.MoveWithPathfinding(navmeshPartEndPoint, null, ActorPass.None);
-                    break;
+            }
+        }
+
+        private Walk NewWalk() => _spareWalks.Count > 0 ? _spareWalks.Pop() : new Walk(this);
+
+        /// <summary>One walk of the cat service, kept for the next once it ends.</summary>
+        private sealed class Walk
+        {
+            private readonly ActorService _service;
+            private readonly Action _nextFrame;
+            private Actor? _actor;
+            private MoveReason _reason;
+
+            public Walk(ActorService service)
+            {
+                _service = service;
+                _nextFrame = NextFrame;
+            }
+
+            public void Start(Actor actor, INavmeshPart to, MoveReason reason, Action? moveStarted)
+            {
+                _actor = actor;
+                _reason = reason;
+                try
+                {
+                    actor.BeginWalk(to, moveStarted, ActorPass.None);
+                }
+                catch (Exception e)
+                {
+                    Fail(e);
+                    return;
+                }
+
+                Test();
+            }
+
+            private void NextFrame()
+            {
+                try
+                {
+                    _actor!.WalkFrame();
+                }
+                catch (Exception e)
+                {
+                    Fail(e);
+                    return;
+                }
+
+                Test();
+            }
+
+            private void Test()
+            {
+                var actor = _actor!;
+                bool goesOn;
+                try
+                {
+                    goesOn = actor.WalkGoesOn();
+                }
+                catch (Exception e)
+                {
+                    Fail(e);
+                    return;
+                }
+
+                if (goesOn)
+                {
+                    Wait.NextFrame().UnsafeOnCompleted(_nextFrame);
+                    return;
+                }
+
+                var reason = _reason;
+                Release();
+                try
+                {
+                    actor.EndWalk();
+                    if (reason is MoveReason.Bind or MoveReason.Rebind) _service.TargetReached?.Invoke(new TargetReachedArgs(actor, reason));
+                }
+                catch (Exception e)
+                {
+                    Log.Error(e, "A cat's walk failed");
+                }
+            }
+
+            private void Fail(Exception e)
+            {
+                Release();
+                Log.Error(e, "A cat's walk failed");
+            }
+
+            private void Release()
+            {
+                _actor = null;
+                _service._spareWalks.Push(this);
+            }
+        }
+
+        private void OnBindWalkStarted()
+        {
+            var record = _startingRecord!;
+            var actor = _startingActor!;
+            _startingRecord = null;
+            _startingActor = null;
+            // The reactions keep no args beyond their call; a tap started inside them takes another.
+            var args = _spareArgs.Count > 0 ? _spareArgs.Pop() : new MoveStartedArgs(record, actor);
+            args.Reset(record, actor);
+            try
+            {
+                MoveStartedLogic(args);
+            }
+            finally
+            {
+                _spareArgs.Push(args);
             }
         }
 

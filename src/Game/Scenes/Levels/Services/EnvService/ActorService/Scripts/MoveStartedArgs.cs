@@ -8,7 +8,13 @@ namespace Shared.ActorLogic
             Actor = actor;
         }
 
-        public UndoHelpService.UndoElement UndoElement { get; }
-        public Actor Actor { get; }
+        public UndoHelpService.UndoElement UndoElement { get; private set; }
+        public Actor Actor { get; private set; }
+
+        internal void Reset(UndoHelpService.UndoElement undoElement, Actor actor)
+        {
+            UndoElement = undoElement;
+            Actor = actor;
+        }
     }
 }

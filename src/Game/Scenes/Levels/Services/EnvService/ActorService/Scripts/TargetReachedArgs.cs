@@ -1,6 +1,7 @@
 namespace Shared.ActorLogic
 {
-    public class TargetReachedArgs
+    // A value, so an arrival tells its handlers without allocating.
+    public readonly struct TargetReachedArgs
     {
         public TargetReachedArgs(Actor actor, MoveReason moveReason)
         {
