@@ -20,13 +20,7 @@ namespace Data
                 throw new FileNotFoundException(saveSettings.FullPath + " does not exist!", saveSettings.FullPath);
             }
 
-            // A save is a few kilobytes; a file far beyond that is damage, and reading it would hold it in
-            // memory and write it back at every save.
-            var length = new FileInfo(saveSettings.FullPath).Length;
-            if (length > MaxFileBytes)
-                throw new InvalidDataException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may have");
-            var text = File.ReadAllText(saveSettings.FullPath, Utf8NoBom);
-            return SaveJson.Read<T>(text);
+            return SaveFileCache.Read<T>(saveSettings.FullPath);
         }
 
         public void SaveData<T>(T Data, SaveSettings saveSettings)

@@ -114,7 +114,7 @@ namespace Data
             }
         }
 
-        // Every data controller reads its file anew, so the properties worth checking are found once a type.
+        // The properties worth checking are found once a type, not at every parse.
         private static readonly ConcurrentDictionary<Type, (PropertyInfo Property, bool MayBeNull)[]> RecordProperties = new();
 
         private static (PropertyInfo Property, bool MayBeNull)[] FindRecordProperties(Type type)
