@@ -13,6 +13,7 @@ public class HelpBtn : MonoView
     private ReserveBadge? _reservebadge;
     private BlockView? _blockView;
     internal SceneObject? _helper;
+    private AccountData? _shown;
 
     public IHelper HelperCasted => _helper!.GetComponent<IHelper>()!;
 
@@ -27,8 +28,9 @@ public class HelpBtn : MonoView
     }
 
     // The badges lie below the button, so their own creation steps run after the button's and the
-    // first face could not show them; it is set once more when the scene starts.
-    protected override void OnStart() => SyncWithData(new AccountData.DataController().Data);
+    // first face could not show them; it is set once more when the scene starts, from the account
+    // last shown (read at creation, or carried by a save since).
+    protected override void OnStart() => SyncWithData(_shown ?? new AccountData.DataController().Data);
 
     protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
 
@@ -38,14 +40,16 @@ public class HelpBtn : MonoView
 
     public void SyncWithData(AccountData data)
     {
+        _shown = data;
         if (!TryUnblock()) return;
         var coins = data.Coins;
         var cost = HelperCasted.Cost;
+        // Read once for the face and its badge: each read of the stock reads the save file.
         var reserve = HelperCasted.ReserveAmmount;
         if (coins < cost && reserve == 0)
         {
             SetInactive();
-            SetReserveBadge(false);
+            SetReserveBadge(false, reserve);
             SetCoinBadge(false);
             return;
         }
@@ -53,25 +57,27 @@ public class HelpBtn : MonoView
         SetVisible(true);
         if (reserve > 0)
         {
-            SetReserveBadge(true);
+            SetReserveBadge(true, reserve);
             SetCoinBadge(false);
         }
         else if (reserve == 0)
         {
-            SetReserveBadge(false);
+            SetReserveBadge(false, reserve);
             SetCoinBadge(true);
         }
         else if (coins < cost)
         {
-            SetReserveBadge(true);
+            SetReserveBadge(true, reserve);
             SetCoinBadge(false);
         }
     }
 
-    public void SetReserveBadge(bool flag)
+    public void SetReserveBadge(bool flag) => SetReserveBadge(flag, HelperCasted.ReserveAmmount);
+
+    private void SetReserveBadge(bool flag, int reserve)
     {
         _reservebadge!.SetVisible(flag);
-        BadgeText(_reservebadge).Text = HelperCasted.ReserveAmmount.ToString(CultureInfo.InvariantCulture);
+        BadgeText(_reservebadge).Text = reserve.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetCoinBadge(bool flag)

@@ -14,13 +14,16 @@ namespace Data
 
         public T LoadData<T>(SaveSettings saveSettings)
         {
-            if (!File.Exists(saveSettings.FullPath))
+            try
+            {
+                return SaveFileCache.Read<T>(saveSettings.FullPath);
+            }
+            // The controller has just asked whether the file is there; asked again only when the read fails.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && !File.Exists(saveSettings.FullPath))
             {
                 Log.Error("Cannot load file at " + saveSettings.FullPath + ". File does not exist!");
                 throw new FileNotFoundException(saveSettings.FullPath + " does not exist!", saveSettings.FullPath);
             }
-
-            return SaveFileCache.Read<T>(saveSettings.FullPath);
         }
 
         public void SaveData<T>(T Data, SaveSettings saveSettings)
