@@ -14,6 +14,7 @@ public class HelpBtn : MonoView
     private BlockView? _blockView;
     internal SceneObject? _helper;
     private AccountData? _shown;
+    private int _shownReserve;
 
     public IHelper HelperCasted => _helper!.GetComponent<IHelper>()!;
 
@@ -28,9 +29,13 @@ public class HelpBtn : MonoView
     }
 
     // The badges lie below the button, so their own creation steps run after the button's and the
-    // first face could not show them; it is set once more when the scene starts, from the account
-    // last shown (read at creation, or carried by a save since).
-    protected override void OnStart() => SyncWithData(_shown ?? new AccountData.DataController().Data);
+    // first face could not show them; the face last set (at creation, or at a save since) is set once
+    // more when the scene starts.
+    protected override void OnStart()
+    {
+        if (_shown is null) SyncWithData(new AccountData.DataController().Data);
+        else ShowFace(_shown, _shownReserve);
+    }
 
     protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
 
@@ -38,14 +43,17 @@ public class HelpBtn : MonoView
 
     private void DataController_DataUpdated(AccountData data) => SyncWithData(data);
 
-    public void SyncWithData(AccountData data)
+    public void SyncWithData(AccountData data) => ShowFace(data, null);
+
+    private void ShowFace(AccountData data, int? knownReserve)
     {
         _shown = data;
         if (!TryUnblock()) return;
         var coins = data.Coins;
         var cost = HelperCasted.Cost;
         // Read once for the face and its badge: each read of the stock reads the save file.
-        var reserve = HelperCasted.ReserveAmmount;
+        var reserve = knownReserve ?? HelperCasted.ReserveAmmount;
+        _shownReserve = reserve;
         if (coins < cost && reserve == 0)
         {
             SetInactive();
