@@ -29,7 +29,7 @@ internal static class SwitchBench
             next = next == "20_2" ? "20_1" : "20_2";
         }, samples: 61, minWarmSeconds: 3, maxWarmSeconds: 15);
         output.WriteLine($"switch between 20_1 and 20_2 ({frames} frames to a ready board): {switchFigures.WarmUp}");
-        output.WriteLine($"  {switchFigures.Line("ms", 0.001)}");
+        output.WriteLine($"  {switchFigures.Line("us")}");
 
         // The scene now loaded (20_1 or 20_2, as the count of calls fell): its objects copied bare.
         var (lastName, lastBare) = Bare(output, runtime);
@@ -44,7 +44,7 @@ internal static class SwitchBench
             ways[into] = Sampler.Run(() => BenchLevels.StartLevel(runtime, into), between: () => BenchLevels.StartLevel(runtime, back),
                 samples: 61, minWarmSeconds: 2, maxWarmSeconds: 10);
             output.WriteLine($"switch into {into}{(into == "20_1" ? " (spends a life)" : "")}: {ways[into].WarmUp}");
-            output.WriteLine($"  {ways[into].Line("ms", 0.001)}");
+            output.WriteLine($"  {ways[into].Line("us")}");
         }
 
         foreach (var into in ways.Keys)
@@ -71,7 +71,7 @@ internal static class SwitchBench
             SceneObject.DestroyNow(holder);
         }, samples: 61, minWarmSeconds: 2, maxWarmSeconds: 10);
         output.WriteLine($"creating {scene.Name}'s objects bare ({objects} objects with the kept ones): {bare.WarmUp}");
-        output.WriteLine($"  {bare.Line("ms", 0.001)}");
+        output.WriteLine($"  {bare.Line("us")}");
         return (scene.Name, bare);
     }
 }

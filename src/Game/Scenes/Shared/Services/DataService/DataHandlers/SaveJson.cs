@@ -57,7 +57,9 @@ namespace Data
                 if (model.GetConstructor(Type.EmptyTypes) is null) continue;
                 var text = JsonSerializer.Serialize(Activator.CreateInstance(model), model, Options);
                 Parse(Format(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
-                JsonSerializer.Deserialize(text, model, Options);
+                var back = JsonSerializer.Deserialize(text, model, Options);
+                // And the copier of models read again makes its plan for them here too.
+                if (back is not null) ModelCopy.TryCopy(back, out _);
             }
         }
 
