@@ -202,8 +202,11 @@ internal sealed class CanvasDrawer
         var glyphColor = Color.White with { A = color.A };
         var text = label.Text;
         var glyphInset = (layout.LineHeight / Math.Max(0.01f, label.LineSpacing) - size) / 2f;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var top = r.Y + r.Height - line.Top;
             for (var i = line.FirstRun; i < line.FirstRun + line.RunCount; i++)
             {
