@@ -101,6 +101,8 @@ internal static class Program
         Log.Info($"Tabby Tray starting; data folder {dataDir}");
         // The made sounds are kept beside the saves only where the game can write.
         ContentWarmUp.Start(writable ? dataDir : null);
+        // The level files are read on workers while the window and its device are made.
+        var sceneList = Task.Run(SceneCatalog.All);
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
@@ -115,8 +117,15 @@ internal static class Program
             }
         }
 
-        var scenes = SceneCatalog.All();
-        using var runtime = new Runtime(scenes, new RandomSource(options.Seed)) { DataPath = dataDir, DataWritable = writable };
+        using var host = new WindowHost(new WindowOptions
+        {
+            FixedStep = options.FixedStep,
+            MaxFrames = options.Frames,
+            Script = script,
+            RegularFont = ContentFiles.RegularFont(),
+            BoldFont = ContentFiles.BoldFont(),
+        });
+        using var runtime = new Runtime(sceneList.GetAwaiter().GetResult(), new RandomSource(options.Seed)) { DataPath = dataDir, DataWritable = writable };
 
         var start = 0;
         if (options.Scene is { } sceneName)
@@ -134,15 +143,7 @@ internal static class Program
         using var audio = new MonoGameAudioOutput();
         AudioSystem.Install(runtime, audio);
         runtime.Scenes.Load(start);
-        using var host = new WindowHost(runtime, new WindowOptions
-        {
-            FixedStep = options.FixedStep,
-            MaxFrames = options.Frames,
-            Script = script,
-            RegularFont = ContentFiles.RegularFont(),
-            BoldFont = ContentFiles.BoldFont(),
-        });
-        host.Run();
+        host.Run(runtime);
         Log.Info($"Tabby Tray stopped after {runtime.FrameCount} frames; {host.FrameCostSummary()}");
         return host.ExitCode;
     }

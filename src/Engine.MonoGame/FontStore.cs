@@ -22,6 +22,9 @@ public sealed class FontStore : IDisposable
             KernelWidth = 0,
             KernelHeight = 0,
             PremultiplyAlpha = true,
+            // The glyphs of a screen fit a quarter of the default page; a face that needs more gets another.
+            TextureWidth = 512,
+            TextureHeight = 512,
         });
         system.AddFont(face);
         if (fallbacks is not null)

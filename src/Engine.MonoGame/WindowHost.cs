@@ -38,7 +38,8 @@ public sealed class WindowHost : Game, IScriptHost
     private const float MinAspect = 9f / 21f;
     private const float MaxAspect = 3f / 4f;
 
-    private readonly Runtime _runtime;
+    // Given at Run: the window is made first, so its native set-up overlaps the game's own.
+    private Runtime _runtime = null!;
     private readonly WindowOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private FrameDrawer? _drawer;
@@ -58,9 +59,8 @@ public sealed class WindowHost : Game, IScriptHost
     private bool _fullScreen;
     private Texture2D? _white;
 
-    public WindowHost(Runtime runtime, WindowOptions options)
+    public WindowHost(WindowOptions options)
     {
-        _runtime = runtime;
         _options = options;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -81,6 +81,13 @@ public sealed class WindowHost : Game, IScriptHost
     }
 
     public int ExitCode { get; private set; }
+
+    /// <summary>Shows the window and runs <paramref name="runtime"/> in it until the game quits.</summary>
+    public void Run(Runtime runtime)
+    {
+        _runtime = runtime;
+        Run();
+    }
 
     /// <summary>Called when the graphics device is ready, to register drawers of more renderer kinds.</summary>
     public event Action<FrameDrawer>? DrawerReady;

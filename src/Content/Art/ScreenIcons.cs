@@ -37,6 +37,10 @@ public static class ScreenIcons
     /// <summary>A soft white glow behind the win screen's crown.</summary>
     public static Sprite Glow => Get("screen_glow", 100, 100, c => c.Fill(Shapes.Circle(50, 50, 22), Rgba.White, softness: 27f));
 
+    /// <summary>Every icon, for making them ahead on a worker at launch.</summary>
+    internal static IReadOnlyList<Func<Sprite>> Each { get; } =
+        [() => Pause, () => Replay, () => Home, () => Video, () => Next, () => Globe, () => Pencil, () => Tick, () => Disc, () => Pill, () => Confetti, () => Glow];
+
     private static Sprite Get(string name, float w, float h, Action<ArtCanvas> draw, (int Left, int Bottom, int Right, int Top) border = default)
     {
         lock (Gate)

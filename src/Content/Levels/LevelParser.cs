@@ -45,11 +45,10 @@
 // (a lone one is no part of the grid) and is joined by cells to the bottom row.
 
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace TabbyTray.Content.Levels;
 
-public static partial class LevelParser
+public static class LevelParser
 {
     public const string Extension = ".level";
 
@@ -73,8 +72,15 @@ public static partial class LevelParser
 
     private const string Pieces = ".ocb";
 
-    [GeneratedRegex(@"^([1-9][0-9]*)_([1-9][0-9]*)$")]
-    private static partial Regex SceneNamePattern();
+    /// <summary>A whole number counted from 1 in ASCII digits, with no sign, space or leading zero.</summary>
+    private static bool TryCountFromOne(ReadOnlySpan<char> text, out int value)
+    {
+        value = 0;
+        if (text.IsEmpty || text[0] == '0') return false;
+        foreach (var c in text)
+            if (c is < '0' or > '9') return false;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    }
 
     /// <summary>Reads and validates one level file. Throws <see cref="LevelFileException"/> at the first broken rule.</summary>
     public static LevelFile Parse(string text, string fileName) => new Reader(text, fileName).Read();
@@ -113,10 +119,11 @@ public static partial class LevelParser
         private (int Level, int SubLevel) ReadFileName()
         {
             var name = Path.GetFileNameWithoutExtension(fileName.Replace('\\', '/'));
-            var m = SceneNamePattern().Match(name);
-            if (!m.Success
-                || !int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var level)
-                || !int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var sub))
+            // <level>_<sub-level>; read by hand, as a pattern would load the whole regular-expression library at launch.
+            var cut = name.IndexOf('_');
+            var level = 0;
+            var sub = 0;
+            if (cut < 0 || !TryCountFromOne(name.AsSpan(0, cut), out level) || !TryCountFromOne(name.AsSpan(cut + 1), out sub))
             {
                 Fail(1, LevelRule.FileName,
                     $"the file name \"{Shown(name)}\" is not a scene name <level>_<sub-level> such as 3_2 (both counted from 1)");

@@ -36,7 +36,8 @@ internal sealed class BoardTemplates
         ActorColor.Pink, // rose, bow
     ];
 
-    private static readonly Lazy<BoardTemplates> Shared = new(() => new BoardTemplates(new ArtLibrary()));
+    // The run's one art library: what the launch made ahead on workers is what the board uses.
+    private static readonly Lazy<BoardTemplates> Shared = new(() => new BoardTemplates(Setup.GameSetup.Art));
 
     private BoardTemplates(ArtLibrary art)
     {

@@ -92,6 +92,9 @@ internal static class SettingsArt
     public static Sprite Speaker => SpeakerSprite.Value;
     public static Sprite Knob => KnobSprite.Value;
 
+    /// <summary>Every piece, for making them ahead on a worker at launch.</summary>
+    internal static IReadOnlyList<Func<Sprite>> Each { get; } = [() => Note, () => Speaker, () => Knob];
+
     private static Sprite Draw(string name, Action<ArtCanvas> draw)
     {
         var canvas = new ArtCanvas(100, 100);

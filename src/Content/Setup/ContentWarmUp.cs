@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Data;
 using TabbyTray.Content.Art;
 using TabbyTray.Content.Sound;
@@ -38,9 +39,13 @@ public static class ContentWarmUp
             }
 
             foreach (var name in ArtLibrary.PieceNames) work.Add(() => art.Get(name));
+            // The level's screens (its bar, pause, win and lose) and the settings panel.
+            foreach (var make in ScreenIcons.Each) work.Add(() => make());
+            foreach (var make in Scenes.SettingsArt.Each) work.Add(() => make());
             foreach (var name in SoundLibrary.Names) work.Add(() => sounds.Get(name));
             // Three workers finish it as soon as more do on a busy machine, with fewer threads and less memory.
-            Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 3) }, make => make());
+            // Taken one by one in list order (a list is otherwise cut into ranges, and its head may start last).
+            Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 3) }, make => make());
         }
         catch (Exception e)
         {

@@ -25,14 +25,21 @@ internal static class SoundCache
         return XxHash128.Hash(Encoding.UTF8.GetBytes(text));
     }
 
-    /// <summary>The clips of the file, or null when it is missing, of another build or damaged.</summary>
-    public static Dictionary<string, AudioClip>? TryRead(string path, byte[] key)
+    /// <summary>Clips of more samples than this are read from the file when first played.</summary>
+    internal const int ReadWhenPlayedFrom = 1 << 18;
+
+    /// <summary>
+    /// The clips of the file, or null when it is missing, of another build or damaged. The long ones (the
+    /// music) are read from the file when first played; should that read fail, <paramref name="remake"/>
+    /// makes the sound instead.
+    /// </summary>
+    public static Dictionary<string, AudioClip>? TryRead(string path, byte[] key, Func<string, short[]> remake)
     {
         try
         {
             if (!File.Exists(path)) return null;
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            return Parse(stream, key);
+            return Parse(stream, key, path, remake);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,7 +55,7 @@ internal static class SoundCache
 
     private const int HashLength = 16;
 
-    private static Dictionary<string, AudioClip>? Parse(FileStream stream, byte[] key)
+    private static Dictionary<string, AudioClip>? Parse(FileStream stream, byte[] key, string path, Func<string, short[]> remake)
     {
         var bodyLength = stream.Length - HashLength;
         if (bodyLength < Magic.Length + HashLength) throw new InvalidDataException("it is too short");
@@ -84,12 +91,40 @@ internal static class SoundCache
             var length = reader.ReadInt32();
             if (rate <= 0 || channels is < 1 or > 2 || length < 0 || (long)length * 2 > bodyLength - stream.Position)
                 throw new InvalidDataException($"sound {name} has an impossible shape");
+            if (length > ReadWhenPlayedFrom)
+            {
+                var offset = stream.Position;
+                var clipName = name;
+                var sampleCount = length;
+                clips[name] = new AudioClip(name, length, () => ReadLater(path, offset, sampleCount, clipName, remake), rate, channels);
+                stream.Seek((long)length * 2, SeekOrigin.Current);
+                continue;
+            }
+
             var samples = new short[length];
             stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
             clips[name] = new AudioClip(name, samples, rate, channels);
         }
 
         return clips;
+    }
+
+    private static short[] ReadLater(string path, long offset, int length, string name, Func<string, short[]> remake)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            if (stream.Length < offset + (long)length * 2) throw new EndOfStreamException("the file is shorter than it was");
+            stream.Position = offset;
+            var samples = new short[length];
+            stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"The sound {name} cannot be read from the sound cache {path} ({e.Message}); it is made anew");
+            return remake(name);
+        }
     }
 
     /// <summary>Writes the clips to a temporary file and moves it over the old one; a failure only loses the cache.</summary>

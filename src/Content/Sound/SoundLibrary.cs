@@ -75,7 +75,7 @@ public sealed class SoundLibrary
         var key = SoundCache.InputsKey(Names);
         _cachePath = path;
         _cacheKey = key;
-        _cached = new Lazy<Dictionary<string, AudioClip>?>(() => SoundCache.TryRead(path, key));
+        _cached = new Lazy<Dictionary<string, AudioClip>?>(() => SoundCache.TryRead(path, key, name => Recipes[name]().ToClip(name).Samples));
     }
 
     private AudioClip? FromCache(string name) =>

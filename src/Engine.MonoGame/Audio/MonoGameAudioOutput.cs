@@ -11,7 +11,7 @@ namespace TabbyTray.Engine.MonoGame.Audio;
 /// <see cref="AudioClip.BackendHandle"/>, and one sound-effect instance per voice.
 /// </summary>
 /// <remarks>
-/// The device is opened at the first start. When that fails (no sound card, no sound server, no audio library),
+/// The device is opened on a worker from construction, and waited for at the first start. When that fails (no sound card, no sound server, no audio library),
 /// the output logs one information line and ignores every later call; the engine keeps playback going without it.
 /// Install it with <c>AudioSystem.Install(runtime, new MonoGameAudioOutput())</c> and dispose it when the game exits.
 /// </remarks>
@@ -26,11 +26,28 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly List<SoundEffect> _effects = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private DeviceState _device;
+    private readonly Task<Exception?> _opening;
 
     public MonoGameAudioOutput()
     {
         // Before any device is opened, so the probe of a machine without sound prints nothing of its own.
         SoundLibraryErrors.Quiet();
+        // Opening the device takes milliseconds the first frames need; it happens while the game starts.
+        _opening = Task.Run(OpenDevice);
+    }
+
+    // A tiny sound of our own opens the device, so a clip MonoGame refuses is not taken for a missing device.
+    private static Exception? OpenDevice()
+    {
+        try
+        {
+            new SoundEffect(new byte[2], 44100, AudioChannels.Mono).Dispose();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
     }
 
     /// <summary>True once the device could not be opened (or the output was disposed): nothing is rendered.</summary>
@@ -99,6 +116,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        // The device is not torn down under a worker still opening it.
+        _opening.Wait();
         foreach (var voice in _voices.Values) voice.Instance.Dispose();
         _voices.Clear();
         foreach (var effect in _effects) effect.Dispose();
@@ -110,16 +129,14 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     {
         if (_device == DeviceState.Unknown)
         {
-            // A tiny sound of our own opens the device, so a clip MonoGame refuses is not taken for a missing device.
-            try
-            {
-                new SoundEffect(new byte[2], 44100, AudioChannels.Mono).Dispose();
-                _device = DeviceState.Ready;
-            }
-            catch (Exception e)
+            if (_opening.GetAwaiter().GetResult() is { } e)
             {
                 _device = DeviceState.Silent;
                 Log.Info($"Audio: no sound device, running silent ({e.GetType().Name}: {FirstLine(e.Message)})");
+            }
+            else
+            {
+                _device = DeviceState.Ready;
             }
         }
         return _device == DeviceState.Ready;

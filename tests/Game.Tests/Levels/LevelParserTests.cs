@@ -104,6 +104,13 @@ public class LevelParserTests
         { "level1.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
         { "0_1.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
         { "3_2_1.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "01_2.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "1_02.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "_2.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "2_.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "+1_2.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "1_\u0663.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
+        { "99999999999_1.level", Lines("variations: 1", "board:", "c c c"), 1, LevelRule.FileName },
         // headers
         { "1_1.level", Lines("board:", "c c c"), 1, LevelRule.MissingHeader },
         { "1_1.level", Lines("# no board", "variations: 3"), 2, LevelRule.MissingBoard },

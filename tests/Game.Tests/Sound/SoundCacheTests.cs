@@ -42,6 +42,9 @@ public class SoundCacheTests : IDisposable
 
         var later = new SoundLibrary();
         later.UseCacheIn(_folder);
+        // The music is read from the file only once it plays.
+        Assert.All(SoundLibrary.MusicNames, name => Assert.False(later.Get(name).IsLoaded));
+        Assert.All(SoundLibrary.MusicNames, name => Assert.Equal(first.Get(name).FrameCount, later.Get(name).FrameCount));
         AssertSameSounds(first, later);
         later.SaveCacheWhenMissing();
         Assert.Equal(written, File.GetLastWriteTimeUtc(CachePath));
@@ -73,7 +76,7 @@ public class SoundCacheTests : IDisposable
 
         var after = new SoundLibrary();
         after.UseCacheIn(_folder);
-        Assert.NotNull(SoundCache.TryRead(CachePath, SoundCache.InputsKey(SoundLibrary.Names)));
+        Assert.NotNull(SoundCache.TryRead(CachePath, SoundCache.InputsKey(SoundLibrary.Names), NotRemade));
         AssertSameSounds(fresh, after);
     }
 
@@ -89,8 +92,25 @@ public class SoundCacheTests : IDisposable
         Assert.Equal(fresh.Get("win").Samples.Length, next.Get("win").Samples.Length);
         next.MakeAll();
         next.SaveCacheWhenMissing();
-        Assert.NotNull(SoundCache.TryRead(CachePath, SoundCache.InputsKey(SoundLibrary.Names)));
+        Assert.NotNull(SoundCache.TryRead(CachePath, SoundCache.InputsKey(SoundLibrary.Names), NotRemade));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Music_whose_cache_goes_missing_or_short_after_the_launch_read_it_is_made_anew(bool deleted)
+    {
+        var fresh = MadeAndSaved();
+        var later = new SoundLibrary();
+        later.UseCacheIn(_folder);
+        var music = later.Get("music_level");
+        if (deleted) File.Delete(CachePath);
+        else File.WriteAllBytes(CachePath, File.ReadAllBytes(CachePath)[..1000]);
+
+        Assert.True(fresh.Get("music_level").Samples.AsSpan().SequenceEqual(music.Samples));
+    }
+
+    private static short[] NotRemade(string name) => throw new InvalidOperationException($"{name} was made anew from a sound cache that is whole");
 
     private static byte[] Flip(byte[] bytes, int at)
     {

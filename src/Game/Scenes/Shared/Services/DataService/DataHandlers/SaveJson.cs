@@ -50,7 +50,15 @@ namespace Data
         /// </summary>
         public static void Prepare(params Type[] models)
         {
-            foreach (var model in models) Options.GetTypeInfo(model);
+            foreach (var model in models)
+            {
+                Options.GetTypeInfo(model);
+                // A round trip of the defaults runs the converters once, dates included, off the first frame.
+                if (model.GetConstructor(Type.EmptyTypes) is null) continue;
+                var text = JsonSerializer.Serialize(Activator.CreateInstance(model), model, Options);
+                Parse(Format(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+                JsonSerializer.Deserialize(text, model, Options);
+            }
         }
 
         /// <summary>Reads a model; text that is empty, not JSON, or holds null where a record or list must be fails.</summary>
