@@ -28,7 +28,7 @@ internal static class DrawListBench
         {
             GameSetup.Install(runtime);
             runtime.Scenes.Load(runtime.Scenes.IndexOf("20_1"));
-            using var host = new WindowHost(runtime, new WindowOptions
+            using var host = new WindowHost(new WindowOptions
             {
                 FixedStep = true,
                 MaxFrames = Frames,
@@ -57,7 +57,7 @@ internal static class DrawListBench
                     micros.Add(elapsed);
                 };
             };
-            host.Run();
+            host.Run(runtime);
             bytes.Sort();
             micros.Sort();
             File.WriteAllText(path, recorder.Write());
