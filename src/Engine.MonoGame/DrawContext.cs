@@ -60,6 +60,9 @@ public sealed class DrawContext
     /// <summary>How often a sprite's device texture differed from the one drawn before it (each ends a batch).</summary>
     public int TextureSwitches { get; private set; }
 
+    /// <summary>Set by benches to keep a frame's draw list; null in play.</summary>
+    public DrawRecorder? Recorder { get; set; }
+
     private Texture2D? _lastTexture;
 
     /// <summary>The colours of this frame's bar-shading dims, in drawing order, alpha included.</summary>
@@ -89,6 +92,7 @@ public sealed class DrawContext
         Batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             clipped ? Scissored : RasterizerState.CullNone);
         _begun = true;
+        if (Recorder is { } recorder) recorder.Batches++;
     }
 
     /// <summary>Limits drawing to a rectangle of viewport pixels (inside any clip already pushed) until <see cref="PopClip"/>.</summary>
@@ -119,9 +123,12 @@ public sealed class DrawContext
     {
         if (length <= 0 || color.A <= 0f) return;
         DrawCalls++;
+        Recorder?.AddText(topLeft, rotation, Vector2.Zero, scale, (int)font.FontSize, IsBold(font), text.Substring(start, length));
         font.DrawText(Batch, new StringSegment(text, start, length), new XVector2(topLeft.X, topLeft.Y), Premultiply(color),
             rotation, XVector2.Zero, new XVector2(scale.X, scale.Y));
     }
+
+    private bool IsBold(SpriteFontBase font) => ReferenceEquals(font, Fonts.Get(font.FontSize, bold: true));
 
     public static XColor Premultiply(Color c)
     {
@@ -176,6 +183,7 @@ public sealed class DrawContext
         var page = placed.Page;
         if (!ReferenceEquals(page, _lastTexture)) TextureSwitches++;
         _lastTexture = page;
+        Recorder?.AddQuad(page, origin, rotation, source.Width, source.Height, new Vector2(scale.X, scale.Y));
         Batch.Draw(page, new XVector2(origin.X, origin.Y),
             new XRectangle(source.X + placed.X, source.Y + placed.Y, source.Width, source.Height),
             Premultiply(color), rotation, XVector2.Zero, scale, effects, 0f);
@@ -231,6 +239,7 @@ public sealed class DrawContext
         var origin = new XVector2(fx, font.LineHeight / 2f);
         var rotation = MathF.Atan2(axis.Y, axis.X);
         DrawCalls++;
+        Recorder?.AddText(p, rotation, new Vector2(origin.X, origin.Y), new Vector2(scale, scale), (int)font.FontSize, bold, text);
         font.DrawText(Batch, text, new XVector2(p.X, p.Y), Premultiply(color), rotation, origin, new XVector2(scale, scale));
     }
 }

@@ -39,9 +39,22 @@ public sealed class FrameDrawer
         Context.SetView(camera, target.Width, target.Height);
         _list.Build(runtime);
         Context.Begin();
-        foreach (var r in _list.Items)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var items = _list.Items;
+        Type? lastType = null;
+        Action<Renderer, DrawContext>? draw = null;
+        for (var i = 0; i < items.Count; i++)
         {
-            if (!_drawers.TryGetValue(r.GetType(), out var draw)) continue;
+            var r = items[i];
+            // Neighbours are mostly of one kind (the board's sprites): look the drawer up when the kind changes.
+            var type = r.GetType();
+            if (type != lastType)
+            {
+                lastType = type;
+                _drawers.TryGetValue(type, out draw);
+            }
+
+            if (draw is null) continue;
             try
             {
                 draw(r, Context);

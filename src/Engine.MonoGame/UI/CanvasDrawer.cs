@@ -31,10 +31,12 @@ internal sealed class CanvasDrawer
         var start = canvas.Transform.Parent is { } parent ? CanvasGroup.AlphaOf(parent.SceneObject) : 1f;
         var glyphs = canvas.SceneObject.Runtime is { } runtime ? GlyphRegistry.Of(runtime) : null;
         _measurer.Fonts = context.Fonts;
-        Visit(canvas.SceneObject, start, root: true, context, glyphs);
+        var parentWorld = canvas.Transform.Parent?.WorldMatrix ?? Matrix3x2.Identity;
+        Visit(canvas.SceneObject, start, root: true, context, glyphs, parentWorld);
     }
 
-    private void Visit(SceneObject obj, float alpha, bool root, DrawContext context, GlyphRegistry? glyphs)
+    // The parent's world matrix comes down the walk, so each object's is one product instead of a walk to the root.
+    private void Visit(SceneObject obj, float alpha, bool root, DrawContext context, GlyphRegistry? glyphs, Matrix3x2 parentWorld)
     {
         if (!obj.IsAlive || !obj.ActiveSelf) return;
         var comps = obj.ComponentList;
@@ -60,9 +62,9 @@ internal sealed class CanvasDrawer
 
         if (alpha <= 0f) return;
         var rt = obj.Transform as RectTransform;
+        var world = obj.Transform.Parent is null ? obj.Transform.LocalMatrix : obj.Transform.LocalMatrix * parentWorld;
         if (rt is not null)
         {
-            var world = rt.WorldMatrix;
             for (var i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic { Enabled: true, DestroyRequested: false } g) continue;
@@ -76,7 +78,7 @@ internal sealed class CanvasDrawer
         try
         {
             var children = obj.Transform.ChildList;
-            for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, alpha, false, context, glyphs);
+            for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, alpha, false, context, glyphs, world);
         }
         finally
         {
@@ -202,8 +204,11 @@ internal sealed class CanvasDrawer
         var glyphColor = Color.White with { A = color.A };
         var text = label.Text;
         var glyphInset = (layout.LineHeight / Math.Max(0.01f, label.LineSpacing) - size) / 2f;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var top = r.Y + r.Height - line.Top;
             for (var i = line.FirstRun; i < line.FirstRun + line.RunCount; i++)
             {
