@@ -93,6 +93,14 @@ public sealed class SoundLibrary
         }
     }
 
+    private volatile bool _allMade;
+
     /// <summary>Makes every sound at once, each on its own worker, so the first scene waits for the longest only.</summary>
-    public void MakeAll() => Parallel.ForEach(Names, name => Get(name));
+    public void MakeAll()
+    {
+        // Every scene's build asks; waking the workers again for sounds long made costs a sub-level switch some 0.1 ms.
+        if (_allMade) return;
+        Parallel.ForEach(Names, name => Get(name));
+        _allMade = true;
+    }
 }

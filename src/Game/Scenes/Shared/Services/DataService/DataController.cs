@@ -4,8 +4,9 @@ using TabbyTray.Engine.Platform;
 namespace Data
 {
     /// <summary>
-    /// Reads a model's file when made and writes the whole model at <see cref="SaveChanges"/>. Nothing is
-    /// cached: every controller reads the file anew.
+    /// Reads a model's file when made and writes the whole model at <see cref="SaveChanges"/>. Every
+    /// controller reads the file anew and holds a model of its own; a file whose bytes did not change since
+    /// they were last parsed is not parsed again (<see cref="SaveFileCache"/>).
     /// </summary>
     public abstract class DataController<T_DATA, T_CHILD>
         where T_DATA : DataModel, new()

@@ -13,6 +13,8 @@ public class HelpBtn : MonoView
     private ReserveBadge? _reservebadge;
     private BlockView? _blockView;
     internal SceneObject? _helper;
+    private AccountData? _shown;
+    private int _shownReserve;
 
     public IHelper HelperCasted => _helper!.GetComponent<IHelper>()!;
 
@@ -27,8 +29,13 @@ public class HelpBtn : MonoView
     }
 
     // The badges lie below the button, so their own creation steps run after the button's and the
-    // first face could not show them; it is set once more when the scene starts.
-    protected override void OnStart() => SyncWithData(new AccountData.DataController().Data);
+    // first face could not show them; the face last set (at creation, or at a save since) is set once
+    // more when the scene starts.
+    protected override void OnStart()
+    {
+        if (_shown is null) SyncWithData(new AccountData.DataController().Data);
+        else ShowFace(_shown, _shownReserve);
+    }
 
     protected override void OnDestroyed() => AccountData.DataController.DataUpdated -= DataController_DataUpdated;
 
@@ -36,16 +43,21 @@ public class HelpBtn : MonoView
 
     private void DataController_DataUpdated(AccountData data) => SyncWithData(data);
 
-    public void SyncWithData(AccountData data)
+    public void SyncWithData(AccountData data) => ShowFace(data, null);
+
+    private void ShowFace(AccountData data, int? knownReserve)
     {
+        _shown = data;
         if (!TryUnblock()) return;
         var coins = data.Coins;
         var cost = HelperCasted.Cost;
-        var reserve = HelperCasted.ReserveAmmount;
+        // Read once for the face and its badge: each read of the stock reads the save file.
+        var reserve = knownReserve ?? HelperCasted.ReserveAmmount;
+        _shownReserve = reserve;
         if (coins < cost && reserve == 0)
         {
             SetInactive();
-            SetReserveBadge(false);
+            SetReserveBadge(false, reserve);
             SetCoinBadge(false);
             return;
         }
@@ -53,25 +65,27 @@ public class HelpBtn : MonoView
         SetVisible(true);
         if (reserve > 0)
         {
-            SetReserveBadge(true);
+            SetReserveBadge(true, reserve);
             SetCoinBadge(false);
         }
         else if (reserve == 0)
         {
-            SetReserveBadge(false);
+            SetReserveBadge(false, reserve);
             SetCoinBadge(true);
         }
         else if (coins < cost)
         {
-            SetReserveBadge(true);
+            SetReserveBadge(true, reserve);
             SetCoinBadge(false);
         }
     }
 
-    public void SetReserveBadge(bool flag)
+    public void SetReserveBadge(bool flag) => SetReserveBadge(flag, HelperCasted.ReserveAmmount);
+
+    private void SetReserveBadge(bool flag, int reserve)
     {
         _reservebadge!.SetVisible(flag);
-        BadgeText(_reservebadge).Text = HelperCasted.ReserveAmmount.ToString(CultureInfo.InvariantCulture);
+        BadgeText(_reservebadge).Text = reserve.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetCoinBadge(bool flag)

@@ -14,19 +14,16 @@ namespace Data
 
         public T LoadData<T>(SaveSettings saveSettings)
         {
-            if (!File.Exists(saveSettings.FullPath))
+            try
+            {
+                return SaveFileCache.Read<T>(saveSettings.FullPath);
+            }
+            // The controller has just asked whether the file is there; asked again only when the read fails.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException && !File.Exists(saveSettings.FullPath))
             {
                 Log.Error("Cannot load file at " + saveSettings.FullPath + ". File does not exist!");
                 throw new FileNotFoundException(saveSettings.FullPath + " does not exist!", saveSettings.FullPath);
             }
-
-            // A save is a few kilobytes; a file far beyond that is damage, and reading it would hold it in
-            // memory and write it back at every save.
-            var length = new FileInfo(saveSettings.FullPath).Length;
-            if (length > MaxFileBytes)
-                throw new InvalidDataException($"the file holds {length} bytes, more than the {MaxFileBytes} a save may have");
-            var text = File.ReadAllText(saveSettings.FullPath, Utf8NoBom);
-            return SaveJson.Read<T>(text);
         }
 
         public void SaveData<T>(T Data, SaveSettings saveSettings)

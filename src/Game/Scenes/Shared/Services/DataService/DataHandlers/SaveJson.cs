@@ -57,7 +57,9 @@ namespace Data
                 if (model.GetConstructor(Type.EmptyTypes) is null) continue;
                 var text = JsonSerializer.Serialize(Activator.CreateInstance(model), model, Options);
                 Parse(Format(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
-                JsonSerializer.Deserialize(text, model, Options);
+                var back = JsonSerializer.Deserialize(text, model, Options);
+                // And the copier of models read again makes its plan for them here too.
+                if (back is not null) ModelCopy.TryCopy(back, out _);
             }
         }
 
@@ -122,7 +124,7 @@ namespace Data
             }
         }
 
-        // Every data controller reads its file anew, so the properties worth checking are found once a type.
+        // The properties worth checking are found once a type, not at every parse.
         private static readonly ConcurrentDictionary<Type, (PropertyInfo Property, bool MayBeNull)[]> RecordProperties = new();
 
         private static (PropertyInfo Property, bool MayBeNull)[] FindRecordProperties(Type type)
