@@ -9,7 +9,7 @@ namespace TabbyTray.Bench;
 /// <summary>
 /// A frame of sub-level 20_1 at rest (steps 1 to 7 and the draw list), against a bare scene that
 /// holds only a camera and as many sprite renderers as 20_1 hands to the drawer, through the same
-/// loop and draw list. The window's own frame (with the GPU) is compared by the paired window runs.
+/// loop and draw list. The window's own frame (with the GPU) is compared by draw-list and BareWindow.
 /// </summary>
 internal static class LevelFrameBench
 {
@@ -83,6 +83,8 @@ internal static class LevelFrameBench
         var loop = Sampler.Run(() => bare.Step(1f / 60f), samples: 2001);
         output.WriteLine($"bare loop, camera and {bareList.Items.Count} sprites: {loop.WarmUp}");
         output.WriteLine($"  {loop.Line("us")}");
-        output.WriteLine($"  20_1 / bare: median {Sampler.Beside(game.Median / loop.Median, 1.2, "x")}; bytes a frame {Sampler.Beside(game.BytesMedian, 0, "B", "0")}");
+        // The game's logic against none: no target of its own. The 1.2x target is the window's whole frame
+        // against a bare loop drawing the same sprites, measured with draw-list and BareWindow --sprites-from.
+        output.WriteLine($"  20_1 / bare: median {game.Median / loop.Median:0.00} x (its logic against a scene of sprites only; the frame's 1.2x target is the window's, see draw-list); bytes a frame {Sampler.Beside(game.BytesMedian, 0, "B", "0")}");
     }
 }

@@ -33,7 +33,8 @@ internal static class SwitchBench
 
         // The scene now loaded (20_1 or 20_2, as the count of calls fell): its objects copied bare.
         var (lastName, lastBare) = Bare(output, runtime);
-        output.WriteLine($"  switch / bare {lastName}: median {Sampler.Beside(switchFigures.Median / lastBare.Median, Target, "x")}");
+        // Both ways mixed against one scene's objects: shown, but the target is judged each way below.
+        output.WriteLine($"  switch / bare {lastName}: median {switchFigures.Median / lastBare.Median:0.00} x (both ways mixed; each way against its own scene below)");
 
         // Each way on its own: a timed switch into the scene, an untimed one back.
         output.WriteLine("each way on its own, against its own scene's objects:");
