@@ -135,7 +135,8 @@ internal static class MailWindow
             CloseButton("MailOpenedCloseBtn", panel, root);
 
             var avatar = Box("Avatar", panel, TopLeft, new Vector2(116, 116), new Vector2(80, -84));
-            var from = Label("From", panel, TopLeft, new Vector2(252, 40), new Vector2(150, -36), "Mail", "From",
+            // Ends short of the corner's close button; a long name shrinks to fit.
+            var from = Label("From", panel, TopLeft, new Vector2(204, 40), new Vector2(150, -36), "Mail", "From",
                 Styles.Title(26) with { Align = TextAlign.Left, Wrap = false });
             var to = Label("To", panel, TopLeft, new Vector2(252, 34), new Vector2(150, -80), "Mail", "To",
                 Styles.Body(22) with { Align = TextAlign.Left, Wrap = false });
