@@ -13,7 +13,6 @@ public static class ScreenIcons
 
     private static readonly Rgba GlyphShadow = Rgba.Black.WithAlpha(0.28f);
     private static readonly Paint GlyphWhite = Paint.Vertical(Rgba.White, Rgba.Hex("#EEF1FA"), 10, 90);
-    private static readonly Lock Gate = new();
     private static readonly SpriteCache Cache = new();
 
     public static Sprite Pause => Get("screen_pause", 100, 100, DrawPause);
@@ -41,22 +40,18 @@ public static class ScreenIcons
     internal static IReadOnlyList<Func<Sprite>> Each { get; } =
         [() => Pause, () => Replay, () => Home, () => Video, () => Next, () => Globe, () => Pencil, () => Tick, () => Disc, () => Pill, () => Confetti, () => Glow];
 
-    private static Sprite Get(string name, float w, float h, Action<ArtCanvas> draw, (int Left, int Bottom, int Right, int Top) border = default)
-    {
-        lock (Gate)
+    // The cache makes each icon once and makes a caller wait only for the icon it asked for.
+    private static Sprite Get(string name, float w, float h, Action<ArtCanvas> draw, (int Left, int Bottom, int Right, int Top) border = default) =>
+        Cache.Get(name, () =>
         {
-            return Cache.Get(name, () =>
+            var canvas = new ArtCanvas(w, h, Resolution);
+            draw(canvas);
+            int Px(int units) => (int)MathF.Round(units * Resolution);
+            return new Sprite(canvas.ToTexture(name), ArtLibrary.UnitsPerCell * Resolution)
             {
-                var canvas = new ArtCanvas(w, h, Resolution);
-                draw(canvas);
-                int Px(int units) => (int)MathF.Round(units * Resolution);
-                return new Sprite(canvas.ToTexture(name), ArtLibrary.UnitsPerCell * Resolution)
-                {
-                    Border = (Px(border.Left), Px(border.Bottom), Px(border.Right), Px(border.Top)),
-                };
-            });
-        }
-    }
+                Border = (Px(border.Left), Px(border.Bottom), Px(border.Right), Px(border.Top)),
+            };
+        });
 
     private static void Glyph(ArtCanvas c, Shape shape)
     {

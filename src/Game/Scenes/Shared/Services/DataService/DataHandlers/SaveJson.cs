@@ -50,13 +50,14 @@ namespace Data
         /// </summary>
         public static void Prepare(params Type[] models)
         {
+            // The date converter's parsing, once.
+            Parse(Format(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
             foreach (var model in models)
             {
                 Options.GetTypeInfo(model);
-                // A round trip of the defaults runs the converters once, dates included, off the first frame.
+                // A round trip of the defaults runs the converters once, off the first frame.
                 if (model.GetConstructor(Type.EmptyTypes) is null) continue;
                 var text = JsonSerializer.Serialize(Activator.CreateInstance(model), model, Options);
-                Parse(Format(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
                 var back = JsonSerializer.Deserialize(text, model, Options);
                 // And the copier of models read again makes its plan for them here too.
                 if (back is not null) ModelCopy.TryCopy(back, out _);
