@@ -54,7 +54,8 @@ internal sealed class BoardHost : IDisposable
 
     /// <summary>Steps until the running level's start has seeded its board and hidden the overlay.</summary>
     public void WaitForBoard() =>
-        Host.StepUntil(() => !Host.Runtime.Scenes.IsLoadPending && SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
+        Host.StepUntil(() => !Host.Runtime.Scenes.IsLoadPending && SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } &&
+                             SceneQuery.FindFirst<Shared.ActorLogic.ActorService>() is { Actors.Count: > 0 } && !LoadingService.IsShown);
 
     /// <summary>The cat whose home cell is that board cell (x to the right, y up from the row next to the tray).</summary>
     public Actor CatAt(int x, int y) =>

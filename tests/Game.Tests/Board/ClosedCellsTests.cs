@@ -28,7 +28,10 @@ public class ClosedCellsTests
     {
         using var host = new GameHost();
         host.Start(scene);
-        host.StepUntil(() => !host.Runtime.Scenes.IsLoadPending && SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
+        // The tray's endpoints exist from the scene's start; the cats only once the level start has seeded them,
+        // which may be frames later on a busy machine.
+        host.StepUntil(() => !host.Runtime.Scenes.IsLoadPending && SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } &&
+                             SceneQuery.FindFirst<ActorService>() is { Actors.Count: > 0 } && !LoadingService.IsShown);
         PlayAndCompare(host, seed: scene.GetHashCode(StringComparison.Ordinal), taps: 10);
     }
 
