@@ -26,7 +26,8 @@ public class TutorialTipTests
             };
             Host = new GameHost(scenes);
             Host.Start("9_1");
-            Host.StepUntil(() => SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } && !LoadingService.IsShown);
+            Host.StepUntil(() => SceneQuery.FindFirst<EndpointService>() is { Endpoints.Length: > 0 } &&
+                                 SceneQuery.FindFirst<ActorService>() is { Actors.Count: > 0 } && !LoadingService.IsShown);
             Host.Step(2);
 
             // Three colours side by side, so three taps fill three slots without a match.
